@@ -1,0 +1,239 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Hullbreak.Platform;
+
+internal enum Phase { Create, Enable, Start, FixedUpdate, Update, LateUpdate, Disable, Destroy }
+
+/// <summary>
+/// Drives the component life cycle of one engine. Lists that change while they are walked are
+/// snapshotted; creation waits for the end of the callback that asked for it.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Engine engine;
+    private readonly PhaseList fixedUpdates = new();
+    private readonly PhaseList updates = new();
+    private readonly PhaseList lateUpdates = new();
+    private readonly PhaseList unstarted = new();
+    private readonly List<Component> pendingCreate = [];
+    private long nextSequence;
+    private int callbackDepth;
+
+    internal Lifecycle(Engine engine) => this.engine = engine;
+
+    public void Added(Component c)
+    {
+        TypeInfo info = TypeInfo.Of(c.GetType());
+        c.LifeSequence = nextSequence++;
+        c.Order = info.Order;
+        if (info.FixedUpdate) fixedUpdates.Add(c);
+        if (info.Update) updates.Add(c);
+        if (info.LateUpdate) lateUpdates.Add(c);
+        if (c.SceneObject.ActiveInHierarchy) pendingCreate.Add(c);
+    }
+
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Created) Create(c);
+        else if (c.Enabled && !c.Live) Enable(c);
+    }
+
+    public void Deactivate(Component c)
+    {
+        if (c.Live) Disable(c);
+    }
+
+    private void Create(Component c)
+    {
+        c.Created = true;
+        Invoke(c, Phase.Create);
+        if (c.Enabled && !c.Live && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Enable(c);
+    }
+
+    public void Enable(Component c)
+    {
+        c.Live = true;
+        if (!c.Started) unstarted.Add(c);
+        Invoke(c, Phase.Enable);
+    }
+
+    public void Disable(Component c)
+    {
+        c.Live = false;
+        Invoke(c, Phase.Disable);
+    }
+
+    /// <summary>Runs the creation calls that are due. Called at every safe point.</summary>
+    public void FlushCreations()
+    {
+        while (pendingCreate.Count > 0)
+        {
+            Component[] batch = [.. pendingCreate];
+            pendingCreate.Clear();
+            foreach (Component c in batch)
+                if (!c.Created && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
+        }
+    }
+
+    public void RunStarts()
+    {
+        // A start may enable others; they start in the same frame, up to a sane depth.
+        for (int pass = 0; pass < 8 && unstarted.Count > 0; pass++)
+        {
+            bool any = false;
+            foreach (Component c in unstarted.Snapshot())
+            {
+                if (c.Started || !c.Live) continue;
+                c.Started = true;
+                unstarted.Remove(c);
+                any = true;
+                Invoke(c, Phase.Start);
+            }
+            if (!any) break;
+        }
+    }
+
+    public void RunFixedUpdate() => Run(fixedUpdates, Phase.FixedUpdate);
+    public void RunUpdate() => Run(updates, Phase.Update);
+    public void RunLateUpdate() => Run(lateUpdates, Phase.LateUpdate);
+
+    private void Run(PhaseList list, Phase phase)
+    {
+        foreach (Component c in list.Snapshot())
+            if (c.Live && c.Started) Invoke(c, phase);
+    }
+
+    /// <summary>Disables, then destroys, every component of the tree, parents first.</summary>
+    public void DestroyTree(SceneObject root)
+    {
+        var tree = new List<SceneObject>();
+        Collect(root, tree);
+        foreach (SceneObject o in tree)
+            foreach (Component c in o.Components)
+                if (c.Live) Disable(c);
+        foreach (SceneObject o in tree)
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c.IsDestroyed) continue;
+                bool wasCreated = c.Created;
+                c.IsDestroyed = true;
+                if (wasCreated) Invoke(c, Phase.Destroy);
+                fixedUpdates.Remove(c);
+                updates.Remove(c);
+                lateUpdates.Remove(c);
+                unstarted.Remove(c);
+            }
+            o.IsDestroyed = true;
+        }
+
+        static void Collect(SceneObject o, List<SceneObject> into)
+        {
+            into.Add(o);
+            foreach (Transform child in o.Transform.Children)
+                Collect(child.SceneObject, into);
+        }
+    }
+
+    /// <summary>Calls one life-cycle method, keeping a fault in one component from stopping the frame.</summary>
+    private void Invoke(Component c, Phase phase)
+    {
+        callbackDepth++;
+        try
+        {
+            switch (phase)
+            {
+                case Phase.Create: c.CallCreate(); break;
+                case Phase.Enable: c.CallEnable(); break;
+                case Phase.Start: c.CallStart(); break;
+                case Phase.FixedUpdate: c.CallFixedUpdate(); break;
+                case Phase.Update: c.CallUpdate(); break;
+                case Phase.LateUpdate: c.CallLateUpdate(); break;
+                case Phase.Disable: c.CallDisable(); break;
+                case Phase.Destroy: c.CallDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!engine.Options.ThrowOnCallbackError)
+        {
+            Log.Error($"{phase} of {c} failed: {e}");
+        }
+        finally
+        {
+            callbackDepth--;
+        }
+        if (callbackDepth == 0 && pendingCreate.Count > 0) FlushCreations();
+    }
+
+    /// <summary>Runs any callback outside the phase loop with the same fault handling and creation flush.</summary>
+    public void Guard(Component c, Action<Component> call, string what)
+    {
+        callbackDepth++;
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!engine.Options.ThrowOnCallbackError)
+        {
+            Log.Error($"{what} of {c} failed: {e}");
+        }
+        finally
+        {
+            callbackDepth--;
+        }
+        if (callbackDepth == 0 && pendingCreate.Count > 0) FlushCreations();
+    }
+
+    /// <summary>What each component type overrides, read once per type.</summary>
+    private sealed record TypeInfo(int Order, bool FixedUpdate, bool Update, bool LateUpdate)
+    {
+        private static readonly ConcurrentDictionary<Type, TypeInfo> cache = new();
+
+        public static TypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new TypeInfo(
+            t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0,
+            Overrides(t, "OnFixedUpdate"),
+            Overrides(t, "OnUpdate"),
+            Overrides(t, "OnLateUpdate")));
+
+        private static bool Overrides(Type t, string method) =>
+            t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    }
+}
+
+/// <summary>Components kept in run order (execution order, then creation), walked through a snapshot.</summary>
+internal sealed class PhaseList
+{
+    private readonly List<Component> items = [];
+    private Component[] snapshot = [];
+    private bool dirty;
+
+    public int Count => items.Count;
+
+    public void Add(Component c)
+    {
+        int i = items.Count;
+        // Creation order is the common case: append, unless an earlier order must come after.
+        while (i > 0 && Compare(items[i - 1], c) > 0) i--;
+        items.Insert(i, c);
+        dirty = true;
+    }
+
+    public void Remove(Component c)
+    {
+        if (items.Remove(c)) dirty = true;
+    }
+
+    public Component[] Snapshot()
+    {
+        if (dirty)
+        {
+            snapshot = [.. items];
+            dirty = false;
+        }
+        return snapshot;
+    }
+
+    private static int Compare(Component a, Component b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.LifeSequence.CompareTo(b.LifeSequence);
+}

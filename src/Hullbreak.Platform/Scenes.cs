@@ -1,0 +1,48 @@
+namespace Hullbreak.Platform;
+
+/// <summary>
+/// Scenes by name, each built by code. A load is applied at the start of the next frame: every object
+/// that is not kept alive is destroyed, the builder runs, and the time since the scene loaded restarts.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly Dictionary<string, Action<Engine>> builders = new(StringComparer.Ordinal);
+
+    internal SceneManager(Engine engine) => this.engine = engine;
+
+    public string CurrentName { get; private set; } = "";
+    public string? PendingName { get; private set; }
+
+    /// <summary>Raised after a scene has been built, with its name.</summary>
+    public event Action<string>? Loaded;
+
+    public void Register(string name, Action<Engine> builder) => builders[name] = builder;
+
+    public bool Has(string name) => builders.ContainsKey(name);
+
+    public IEnumerable<string> Names => builders.Keys;
+
+    /// <summary>Asks for a scene; an unknown name is reported and ignored.</summary>
+    public void Load(string name)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            Log.Error($"No scene is registered as '{name}'.");
+            return;
+        }
+        PendingName = name;
+    }
+
+    internal void ApplyPending()
+    {
+        if (PendingName is not { } name) return;
+        PendingName = null;
+        engine.UnloadScene();
+        engine.Time.SceneLoaded();
+        CurrentName = name;
+        builders[name](engine);
+        engine.Lifecycle.FlushCreations();
+        Loaded?.Invoke(name);
+    }
+}
