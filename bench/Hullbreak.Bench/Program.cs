@@ -1,6 +1,26 @@
 namespace Hullbreak.Bench;
 
+/// <summary>Runs the named benchmarks (all when none is named) and prints their figures.</summary>
 public static class Program
 {
-    public static void Main(string[] args) => Console.WriteLine("no benchmarks yet");
+    private static readonly (string Name, Action Run)[] Benchmarks =
+    [
+        ("engine", EngineBench.Run),
+    ];
+
+    public static int Main(string[] args)
+    {
+        var chosen = args.Length == 0 ? Benchmarks : Benchmarks.Where(b => args.Contains(b.Name)).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", Benchmarks.Select(b => b.Name))}");
+            return 2;
+        }
+        foreach ((string name, Action run) in chosen)
+        {
+            Console.WriteLine($"== {name}");
+            run();
+        }
+        return 0;
+    }
 }
