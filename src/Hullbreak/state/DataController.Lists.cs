@@ -1,0 +1,67 @@
+namespace Hullbreak.State;
+
+// The friend and ship-section lists and their save layers: memory, save text, preference store.
+public sealed partial class DataController
+{
+    private const string FriendStatusKey = "sgCurrentFriendStatus";
+    private const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
+
+    public void loadFriendStatusFromPrefsToSgVars()
+    {
+        if (Prefs.HasKey(FriendStatusKey)) sgCurrentFriendStatus = Prefs.GetString(FriendStatusKey, "");
+    }
+
+    public void loadShipExploredStatusFromPrefsToSgVars()
+    {
+        if (Prefs.HasKey(ShipExploredStatusKey)) sgCurrentShipExploredStatus = Prefs.GetString(ShipExploredStatusKey, "");
+    }
+
+    public void useFriendStatusFromSgVarsToMemory()
+    {
+        currentFriendStatus.Clear();
+        ListTexts.ReadFriends(sgCurrentFriendStatus, currentFriendStatus);
+    }
+
+    public void useShipExploredStatusFromSgVarsToMemory()
+    {
+        currentShipExploredStatus.Clear();
+        ListTexts.ReadSections(sgCurrentShipExploredStatus, currentShipExploredStatus);
+    }
+
+    public void postFriendStatusFromMemoryToSgVars() => sgCurrentFriendStatus = ListTexts.WriteFriends(currentFriendStatus);
+
+    public void postShipExploredStatusFromMemoryToSgVars() =>
+        sgCurrentShipExploredStatus = ListTexts.WriteSections(currentShipExploredStatus);
+
+    public void saveFriendStatusFromSgVarsToPrefs()
+    {
+        Prefs.SetString(FriendStatusKey, sgCurrentFriendStatus);
+        Prefs.Save();
+    }
+
+    public void saveShipExploredStatusFromSgVarsToPrefs()
+    {
+        Prefs.SetString(ShipExploredStatusKey, sgCurrentShipExploredStatus);
+        Prefs.Save();
+    }
+
+    /// <summary>Marks every section with this exact id; an unknown id changes nothing.</summary>
+    public void setSectionExplored(string section)
+    {
+        foreach (ShipExploredStatus s in currentShipExploredStatus)
+            if (s.section == section) s.bExplored = true;
+    }
+
+    /// <summary>
+    /// Percent of sections explored, in single precision (divide, then times 100). An empty list gives 0:
+    /// a NaN would pass the escape test and show as "NaN".
+    /// </summary>
+    public void calculateShipExploredPercent()
+    {
+        int count = currentShipExploredStatus.Count;
+        int explored = 0;
+        foreach (ShipExploredStatus s in currentShipExploredStatus)
+            if (s.bExplored) explored++;
+        shipExploredPerc = count == 0 ? 0f : (float)((float)((float)explored / (float)count) * 100.0f);
+    }
+}

@@ -1,0 +1,14 @@
+using Hullbreak.Platform;
+
+namespace Hullbreak.State;
+
+/// <summary>One template of the pool, set in the scene: what to copy, how many up front, whether it may grow.</summary>
+public sealed class ObjectPoolItem
+{
+    public ObjectTemplate? objectToPool;
+    public int amountToPool;
+    public bool shouldExpand;
+
+    /// <summary>The tag the template's copies carry, learnt from the first copy made.</summary>
+    internal string? TemplateTag { get; set; }
+}
