@@ -8,7 +8,4 @@ public sealed class ObjectPoolItem
     public ObjectTemplate? objectToPool;
     public int amountToPool;
     public bool shouldExpand;
-
-    /// <summary>The tag the template's copies carry, learnt from the first copy made.</summary>
-    internal string? TemplateTag { get; set; }
 }

@@ -43,17 +43,7 @@ public sealed class ObjectPooler : Behaviour
             if (!copy.ActiveInHierarchy && !copy.IsDestroyed && copy.Tag == tag) return copy;
 
         foreach (ObjectPoolItem item in itemsToPool)
-        {
-            if (!item.shouldExpand || item.objectToPool is null) continue;
-            if (item.TemplateTag is null)
-            {
-                // An item that made no copy yet shows its tag only by making one; that copy joins the pool.
-                SceneObject probe = MakeCopy(item)!;
-                if (probe.Tag == tag) return probe;
-                continue;
-            }
-            if (item.TemplateTag == tag) return MakeCopy(item);
-        }
+            if (item.shouldExpand && item.objectToPool?.Tag == tag) return MakeCopy(item);
         return null;
     }
 
@@ -62,7 +52,6 @@ public sealed class ObjectPooler : Behaviour
         if (item.objectToPool is null) return null;
         SceneObject copy = Instantiate(item.objectToPool, Transform);
         copy.SetActive(false);
-        item.TemplateTag ??= copy.Tag;
         pooledObjects.Add(copy);
         return copy;
     }

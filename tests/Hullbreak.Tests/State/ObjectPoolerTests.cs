@@ -6,7 +6,7 @@ namespace Hullbreak.Tests.State;
 public class ObjectPoolerTests
 {
     private static ObjectTemplate Template(string name, string tag) =>
-        new(name, e => new SceneObject(e, name, null) { Tag = tag });
+        new(name, e => new SceneObject(e, name, null), tag);
 
     private static ObjectPoolItem Item(ObjectTemplate template, int amount, bool grow) =>
         new() { objectToPool = template, amountToPool = amount, shouldExpand = grow };
