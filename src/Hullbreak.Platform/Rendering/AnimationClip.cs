@@ -52,7 +52,7 @@ public sealed record AnimatorState(string Name, AnimationClip Clip, IReadOnlyLis
 /// <summary>
 /// The shared description of how an animator behaves: named boolean parameters and states. Each frame
 /// the first state (in the order added) whose conditions all hold is played; when none holds, the
-/// current state goes on. The first state added is where an animator starts.
+/// current state goes on. An animator starts in <see cref="DefaultState"/>.
 /// </summary>
 public sealed class AnimatorController(string name)
 {
@@ -85,4 +85,16 @@ public sealed class AnimatorController(string name)
     }
 
     public AnimatorState? Find(string stateName) => states.Find(s => s.Name == stateName);
+
+    private AnimatorState? defaultState;
+
+    /// <summary>Where an animator starts when no state's conditions hold: the first state added unless set.</summary>
+    public AnimatorState? DefaultState => defaultState ?? (states.Count > 0 ? states[0] : null);
+
+    /// <summary>Names the start state; an unknown name leaves the default as it was.</summary>
+    public AnimatorController StartIn(string stateName)
+    {
+        defaultState = Find(stateName) ?? defaultState;
+        return this;
+    }
 }

@@ -25,8 +25,6 @@ public sealed class Animator : Component
         {
             controller = value;
             values.Clear();
-            if (value is not null)
-                foreach ((string k, bool v) in value.Parameters) values[k] = v;
             state = null;
         }
     }
@@ -40,12 +38,14 @@ public sealed class Animator : Component
     /// <summary>Sets a parameter; a name the controller lacks is ignored.</summary>
     public void SetBool(string name, bool value)
     {
-        if (values.ContainsKey(name)) values[name] = value;
+        if (HasParameter(name)) values[name] = value;
     }
 
-    public bool GetBool(string name) => values.GetValueOrDefault(name);
+    /// <summary>The value set, else the controller's initial value; false for an unknown name.</summary>
+    public bool GetBool(string name) =>
+        values.TryGetValue(name, out bool v) ? v : controller?.Parameters.GetValueOrDefault(name) ?? false;
 
-    public bool HasParameter(string name) => values.ContainsKey(name);
+    public bool HasParameter(string name) => controller?.Parameters.ContainsKey(name) ?? false;
 
     protected override void OnEnable()
     {
@@ -59,7 +59,7 @@ public sealed class Animator : Component
     {
         if (controller is null || controller.States.Count == 0) return;
         double now = Engine.Time.Precise;
-        AnimatorState next = Choose() ?? state ?? controller.States[0];
+        AnimatorState next = Choose() ?? state ?? controller.DefaultState!;
         if (next != state)
         {
             state = next;
@@ -85,7 +85,7 @@ public sealed class Animator : Component
         {
             bool all = true;
             foreach (string c in s.Conditions)
-                if (!values.GetValueOrDefault(c)) { all = false; break; }
+                if (!GetBool(c)) { all = false; break; }
             if (all) return s;
         }
         return null;

@@ -58,7 +58,7 @@ public sealed class SpriteSheets
 /// <summary>Packs generated pixel buffers into one texture and cuts a sheet from it.</summary>
 public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
 {
-    private const int Padding = 1;   // keeps filtered edges from bleeding into neighbours
+    private const int Border = 1;
     private readonly List<(string Name, int W, int H, uint[] Pixels, Vector2 Pivot)> items = [];
 
     /// <summary>Adds a sprite from pixels (row by row from the top, packed as <see cref="Color.ToRgba32"/>).</summary>
@@ -85,18 +85,19 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
 
     public SpriteSheet Build()
     {
-        // Shelf packing, tallest first: good enough for a few dozen sprites per sheet.
+        // Shelf packing, tallest first, each sprite in a cell with a border of Border pixels.
         var order = Enumerable.Range(0, items.Count).OrderByDescending(i => items[i].H).ToArray();
-        int area = items.Sum(i => (i.W + Padding) * (i.H + Padding));
-        int width = Math.Max(items.Count == 0 ? 1 : items.Max(i => i.W) + Padding, (int)MathF.Ceiling(MathF.Sqrt(area)));
+        int area = items.Sum(i => (i.W + 2 * Border) * (i.H + 2 * Border));
+        int width = Math.Max(items.Count == 0 ? 1 : items.Max(i => i.W) + 2 * Border, (int)MathF.Ceiling(MathF.Sqrt(area)));
         var places = new (int X, int Y)[items.Count];
         int x = 0, y = 0, shelf = 0;
         foreach (int i in order)
         {
-            if (x + items[i].W > width) { x = 0; y += shelf + Padding; shelf = 0; }
-            places[i] = (x, y);
-            x += items[i].W + Padding;
-            shelf = Math.Max(shelf, items[i].H);
+            int cw = items[i].W + 2 * Border, ch = items[i].H + 2 * Border;
+            if (x + cw > width) { x = 0; y += shelf; shelf = 0; }
+            places[i] = (x + Border, y + Border);
+            x += cw;
+            shelf = Math.Max(shelf, ch);
         }
         var texture = new Texture(width, Math.Max(1, y + shelf));
         var sprites = new List<Sprite>(items.Count);
@@ -113,17 +114,20 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
     }
 
     /// <summary>
-    /// Copies a sprite's edge pixels into the padding right and below it, so filtering at the edge
-    /// samples the sprite itself rather than a neighbour or nothing (which shows as seams).
+    /// Copies a sprite's edge pixels into its border, so filtering at the edge samples the sprite
+    /// itself rather than a neighbour or nothing (which shows as seams between tiles).
     /// </summary>
     private static void Extrude(Texture t, int x, int y, int w, int h)
     {
         uint[] p = t.Pixels;
         int stride = t.Width;
-        if (x + w < t.Width)
-            for (int row = y; row < y + h; row++) p[row * stride + x + w] = p[row * stride + x + w - 1];
-        if (y + h < t.Height)
-            Array.Copy(p, (y + h - 1) * stride + x, p, (y + h) * stride + x, Math.Min(w + 1, t.Width - x));
+        for (int row = y; row < y + h; row++)
+        {
+            p[row * stride + x - 1] = p[row * stride + x];
+            p[row * stride + x + w] = p[row * stride + x + w - 1];
+        }
+        Array.Copy(p, y * stride + x - 1, p, (y - 1) * stride + x - 1, w + 2);
+        Array.Copy(p, (y + h - 1) * stride + x - 1, p, (y + h) * stride + x - 1, w + 2);
     }
 
     /// <summary>Builds the sheet and registers it with the engine.</summary>
