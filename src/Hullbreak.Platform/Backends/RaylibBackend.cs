@@ -48,17 +48,46 @@ public sealed class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// On Linux, opening a window without an X or Wayland display kills the process outright, so
-    /// look before leaping.
+    /// On Linux, opening a window without a reachable X or Wayland display kills the process outright,
+    /// so look before leaping: a local X display must accept a connection on its socket.
     /// </summary>
     public static bool CanOpenWindow(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        reason = "No display is set (DISPLAY or WAYLAND_DISPLAY), so no window can open.";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "No display is set (DISPLAY or WAYLAND_DISPLAY), so no window can open.";
+            return false;
+        }
+        if (LocalDisplaySocket(display) is not { } socketPath || XServerAnswers(socketPath)) return true;
+        reason = $"The display {display} does not answer, so no window can open.";
         return false;
+    }
+
+    /// <summary>The socket of a local display such as ":1" or ":1.0"; null for a remote one.</summary>
+    private static string? LocalDisplaySocket(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0 || (colon > 0 && display[..colon] is not ("unix" or "localhost"))) return null;
+        string number = display[(colon + 1)..].Split('.')[0];
+        return int.TryParse(number, out int n) && n >= 0 ? $"/tmp/.X11-unix/X{n}" : null;
+    }
+
+    private static bool XServerAnswers(string socketPath)
+    {
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     public bool QuitRequested { get; private set; }
