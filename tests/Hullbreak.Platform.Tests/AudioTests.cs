@@ -17,6 +17,13 @@ public class AudioTests
         engine.RunFrames(1);
     }
 
+    private void PlayLooped()
+    {
+        source.Clip = quarter;
+        source.Loop = true;
+        source.Play();
+    }
+
     [Fact]
     public void One_shots_overlap_and_end_with_their_clip()
     {
@@ -35,10 +42,7 @@ public class AudioTests
     [Fact]
     public void A_looped_clip_plays_until_stopped_and_play_restarts_rather_than_stacks()
     {
-        source.Clip = quarter;
-        source.Loop = true;
-        source.Volume = 0.8f;
-        source.Play();
+        PlayLooped();
         source.Play();
         engine.RunSeconds(2);
         Assert.True(source.IsPlaying);
@@ -51,9 +55,7 @@ public class AudioTests
     [Fact]
     public void Deactivating_the_object_silences_it_and_a_source_without_a_clip_plays_nothing()
     {
-        source.Clip = quarter;
-        source.Loop = true;
-        source.Play();
+        PlayLooped();
         source.SceneObject.SetActive(false);
         Assert.Equal(0, backend.Sounds.ActiveVoices);
         source.Play();   // inactive: ignored

@@ -57,4 +57,8 @@ public static class Screen
     public const int Width = 1280;
     public const int Height = 720;
     public const float Aspect = (float)Width / Height;
+
+    /// <summary>True when a shape that fits in a circle of that reach around a frame point cannot be seen.</summary>
+    public static bool Misses(System.Numerics.Vector2 at, float reach) =>
+        at.X + reach < 0 || at.X - reach > Width || at.Y + reach < 0 || at.Y - reach > Height;
 }

@@ -19,7 +19,7 @@ public sealed class SpriteRenderer : Renderer
         Vector2 at = view.ToFrame(pos);
         // A sprite fits in a circle of its diagonal around the pivot, however it is turned.
         float reach = size.Length();
-        if (at.X + reach < 0 || at.X - reach > Screen.Width || at.Y + reach < 0 || at.Y - reach > Screen.Height)
+        if (Screen.Misses(at, reach))
         {
             system.Culled++;
             return;

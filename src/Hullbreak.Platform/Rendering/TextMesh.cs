@@ -27,7 +27,7 @@ public sealed class TextMesh : Renderer
         foreach (string line in lines) width = MathF.Max(width, system.Measure(line, fontSize));
         float height = lines.Length * fontSize * TextLayout.LineSpacing;
         float reach = new Vector2(width, height).Length();
-        if (at.X + reach < 0 || at.X - reach > Screen.Width || at.Y + reach < 0 || at.Y - reach > Screen.Height)
+        if (Screen.Misses(at, reach))
         {
             system.Culled++;
             return;
@@ -36,15 +36,9 @@ public sealed class TextMesh : Renderer
         for (int i = 0; i < lines.Length; i++)
         {
             float lineWidth = system.Measure(lines[i], fontSize);
-            ref DrawCommand c = ref list.Add();
-            c.Kind = DrawKind.Text;
-            c.Text = lines[i];
-            c.FontSize = fontSize;
-            c.Color = Color;
-            c.Dest = new Rect(at.X, at.Y, lineWidth, fontSize);
             // Each line is placed in the block by the anchor, then the block turns about the anchor.
-            c.Origin = new Vector2(ax * lineWidth, ay * height - i * fontSize * TextLayout.LineSpacing);
-            c.Rotation = -t.Rotation;
+            var origin = new Vector2(ax * lineWidth, ay * height - i * fontSize * TextLayout.LineSpacing);
+            TextLayout.AddLine(list, lines[i], fontSize, lineWidth, Color, at, origin, -t.Rotation);
         }
     }
 }
@@ -56,6 +50,19 @@ public static class TextLayout
 
     /// <summary>Anchor as fractions of the block from its top-left corner.</summary>
     public static (float X, float Y) Fraction(TextAnchor anchor) => ((int)anchor % 3 / 2f, (int)anchor / 3 / 2f);
+
+    /// <summary>One line of text whose origin point (from the line's top-left) lands on a frame point.</summary>
+    internal static void AddLine(DrawList list, string text, float fontSize, float width, Color color, Vector2 at, Vector2 origin, float rotation)
+    {
+        ref DrawCommand c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Text = text;
+        c.FontSize = fontSize;
+        c.Color = color;
+        c.Dest = new Rect(at.X, at.Y, width, fontSize);
+        c.Origin = origin;
+        c.Rotation = rotation;
+    }
 
     /// <summary>Splits text into lines at newlines and, when wrapping, at spaces before the width runs out.</summary>
     public static List<string> Lines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure)

@@ -30,8 +30,7 @@ public abstract class Graphic : Component
         origin = new Vector2(rt.Pivot.X * size.X, (1 - rt.Pivot.Y) * size.Y);
         rotation = -t.Rotation;
         float reach = size.Length();
-        return size.X > 0 && size.Y > 0 &&
-               at.X + reach >= 0 && at.X - reach <= Screen.Width && at.Y + reach >= 0 && at.Y - reach <= Screen.Height;
+        return size.X > 0 && size.Y > 0 && !Screen.Misses(at, reach);
     }
 }
 

@@ -48,14 +48,7 @@ public sealed class Text : Graphic
             float w = system.Measure(rows[i], fontSize);
             // The line's top-left inside the rectangle; the command turns it about the pivot.
             var topLeft = new Vector2((size.X - w) * ax, (size.Y - blockHeight) * ay + i * lineHeight);
-            ref DrawCommand c = ref list.Add();
-            c.Kind = DrawKind.Text;
-            c.Text = rows[i];
-            c.FontSize = fontSize;
-            c.Color = color;
-            c.Dest = new Rect(at.X, at.Y, w, fontSize);
-            c.Origin = pivot - topLeft;
-            c.Rotation = rotation;
+            TextLayout.AddLine(list, rows[i], fontSize, w, color, at, pivot - topLeft, rotation);
         }
     }
 }
