@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string Name, Action Run)[] Benchmarks =
     [
         ("engine", EngineBench.Run),
+        ("render", RenderBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -77,6 +77,7 @@ public sealed class Engine
         Links = new RecordingLinkOpener();
         current = this;
         Backend.Attach(this);
+        Presentation.Install(this);
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is current on this thread.");

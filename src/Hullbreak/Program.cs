@@ -1,17 +1,66 @@
 using Hullbreak.Platform;
+using Hullbreak.Platform.Backends;
+using Hullbreak.Scenes;
 
 namespace Hullbreak;
 
 public static class Program
 {
+    /// <summary>
+    /// Plays the game in a window. <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c>
+    /// writes the last frame as a PNG, <c>--headless</c> runs without a window (60 frames unless told).
+    /// </summary>
     public static int Main(string[] args)
     {
-        int frames = 60;
-        for (int i = 0; i < args.Length - 1; i++)
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], out int n)) frames = n;
+        long? frames = null;
+        string? screenshot = null;
+        bool headless = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Length && long.TryParse(args[i + 1], out long n) && n >= 0:
+                    frames = n; i++; break;
+                case "--screenshot" when i + 1 < args.Length:
+                    screenshot = args[++i]; break;
+                case "--headless":
+                    headless = true; break;
+                default:
+                    Console.Error.WriteLine($"Ignoring argument '{args[i]}'.");
+                    break;
+            }
+        }
 
-        var engine = new Engine(new EngineOptions { ThrowOnCallbackError = false });
-        engine.RunFrames(frames);
+        var options = new EngineOptions { ThrowOnCallbackError = false };
+        if (headless)
+        {
+            var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
+            Start(engine);
+            engine.RunFrames((int)Math.Min(frames ?? 60, int.MaxValue));
+            if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
+            return 0;
+        }
+
+        if (!RaylibBackend.CanOpenWindow(out string reason))
+        {
+            Console.Error.WriteLine($"{reason} Run under xvfb-run, or pass --headless.");
+            return 1;
+        }
+        using var window = new RaylibBackend();
+        var game = new Engine(options, window);
+        Start(game);
+        new GameLoop(game).Run(frames);
+        if (screenshot is not null && !window.SaveScreenshot(screenshot))
+        {
+            Console.Error.WriteLine($"Could not write the screenshot '{screenshot}'.");
+            return 1;
+        }
         return 0;
+    }
+
+    private static void Start(Engine engine)
+    {
+        DemoScene.Register(engine);
+        engine.Scenes.Load(DemoScene.Name);
     }
 }

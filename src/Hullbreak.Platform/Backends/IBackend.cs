@@ -1,3 +1,7 @@
+using Hullbreak.Platform.Audio;
+using Hullbreak.Platform.Input;
+using Hullbreak.Platform.Rendering;
+
 namespace Hullbreak.Platform.Backends;
 
 /// <summary>
@@ -17,4 +21,18 @@ public interface IBackend
 
     /// <summary>True once the user has asked to close the game.</summary>
     bool QuitRequested { get; }
+
+    /// <summary>This frame's input, filled by <see cref="BeginFrame"/>.</summary>
+    InputState Input { get; }
+
+    AudioOutput Audio { get; }
+
+    /// <summary>Paints the frame's draw list (called once per frame, between begin and end).</summary>
+    void Submit(DrawList frame);
+
+    /// <summary>Width in frame pixels of one line of text at a font size.</summary>
+    float MeasureText(string text, float fontSize);
+
+    /// <summary>Writes the last frame drawn as a PNG; false when there is nothing to write or it failed.</summary>
+    bool SaveScreenshot(string path);
 }

@@ -1,0 +1,92 @@
+namespace Hullbreak.Platform.Audio;
+
+/// <summary>A sound the back end was asked to play, as the headless back end records it.</summary>
+public readonly record struct PlayedSound(string Clip, float Volume, bool Loop, string Source);
+
+/// <summary>
+/// The sound side of a back end. A voice sounds until its clip ends (or forever when looped) by the
+/// engine's clock, whether or not a device is there to hear it, so the game behaves the same silent.
+/// </summary>
+public abstract class AudioOutput
+{
+    private readonly Dictionary<int, Voice> voices = [];
+    private readonly List<int> finished = [];
+    private int nextVoice = 1;
+
+    protected sealed class Voice(AudioClip clip, double start, float volume, bool loop)
+    {
+        public AudioClip Clip { get; } = clip;
+        public double Start { get; } = start;
+        public float Volume { get; set; } = volume;
+        public bool Loop { get; } = loop;
+        public object? Handle { get; set; }
+    }
+
+    /// <summary>The clock voices are timed by, in seconds.</summary>
+    protected abstract double Now { get; }
+
+    public int Play(AudioClip clip, float volume, bool loop, string source = "")
+    {
+        volume = Math.Clamp(volume, 0f, 1f);
+        var voice = new Voice(clip, Now, volume, loop);
+        int id = nextVoice++;
+        voices[id] = voice;
+        Started(voice, source);
+        return id;
+    }
+
+    public void Stop(int id)
+    {
+        if (voices.Remove(id, out Voice? v)) Stopped(v);
+    }
+
+    public void SetVolume(int id, float volume)
+    {
+        if (!voices.TryGetValue(id, out Voice? v)) return;
+        v.Volume = Math.Clamp(volume, 0f, 1f);
+        VolumeChanged(v);
+    }
+
+    public bool IsPlaying(int id) => voices.TryGetValue(id, out Voice? v) && Sounding(v);
+
+    public int ActiveVoices => voices.Count;
+
+    private bool Sounding(Voice v) => v.Loop || Now - v.Start < v.Clip.Length;
+
+    /// <summary>Once a frame: drops voices that have ended, keeps loops going.</summary>
+    public void Update()
+    {
+        foreach ((int id, Voice v) in voices)
+        {
+            if (!Sounding(v)) finished.Add(id);
+            else if (v.Loop) KeepLooping(v);
+        }
+        foreach (int id in finished) Stop(id);
+        finished.Clear();
+    }
+
+    public void StopAll()
+    {
+        foreach (int id in voices.Keys.ToArray()) Stop(id);
+    }
+
+    protected virtual void Started(Voice voice, string source) { }
+    protected virtual void Stopped(Voice voice) { }
+    protected virtual void VolumeChanged(Voice voice) { }
+    protected virtual void KeepLooping(Voice voice) { }
+}
+
+/// <summary>No device: keeps time and writes down what was played, for tests.</summary>
+public sealed class RecordingAudioOutput(Func<double> clock) : AudioOutput
+{
+    private readonly List<PlayedSound> played = [];
+
+    protected override double Now => clock();
+
+    public IReadOnlyList<PlayedSound> Played => played;
+
+    public void ClearRecord() => played.Clear();
+
+    protected override void Started(Voice voice, string source) =>
+        played.Add(new PlayedSound(voice.Clip.Name, voice.Volume, voice.Loop, source));
+}

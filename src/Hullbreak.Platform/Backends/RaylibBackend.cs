@@ -1,0 +1,348 @@
+using System.Numerics;
+using Hullbreak.Platform.Audio;
+using Hullbreak.Platform.Input;
+using Hullbreak.Platform.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
+
+namespace Hullbreak.Platform.Backends;
+
+/// <summary>
+/// The desktop window over raylib: every raylib call of the game is in this file. The frame is drawn
+/// at 1280x720 into a render texture, then scaled and letterboxed to the window, which also gives the
+/// screenshot its pixels. GL lives on the thread that made this object; every call must come from it.
+/// </summary>
+public sealed class RaylibBackend : IBackend, IDisposable
+{
+    private readonly int thread = Environment.CurrentManagedThreadId;
+    private readonly InputState input = new();
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Revision)> textures = [];
+    private readonly RaylibAudioOutput audio;
+    private readonly RenderTexture2D frame;
+    private readonly Font font;
+    private Engine? engine;
+    private bool mouseDown;
+    private Vector2 mouseAt;
+    private readonly Dictionary<int, Vector2> touches = [];
+    private bool disposed;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+
+    /// <summary>Opens the window. Throws when there is no display to open it on, rather than crash.</summary>
+    public RaylibBackend(string title = "Hullbreak", bool vsync = true)
+    {
+        if (!CanOpenWindow(out string reason)) throw new InvalidOperationException(reason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No high-DPI flag: the frame is scaled to the window's pixels instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(Screen.Width, Screen.Height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
+        frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        font = Raylib.GetFontDefault();
+        audio = new RaylibAudioOutput(() => engine?.Time.Precise ?? 0);
+    }
+
+    /// <summary>
+    /// On Linux, opening a window without a reachable X or Wayland display kills the process outright,
+    /// so look before leaping: a local X display must accept a connection on its socket.
+    /// </summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "No display is set (DISPLAY or WAYLAND_DISPLAY), so no window can open.";
+            return false;
+        }
+        if (LocalDisplaySocket(display) is not { } socketPath || XServerAnswers(socketPath)) return true;
+        reason = $"The display {display} does not answer, so no window can open.";
+        return false;
+    }
+
+    /// <summary>The socket of a local display such as ":1" or ":1.0"; null for a remote one.</summary>
+    private static string? LocalDisplaySocket(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0 || (colon > 0 && display[..colon] is not ("unix" or "localhost"))) return null;
+        string number = display[(colon + 1)..].Split('.')[0];
+        return int.TryParse(number, out int n) && n >= 0 ? $"/tmp/.X11-unix/X{n}" : null;
+    }
+
+    private static bool XServerAnswers(string socketPath)
+    {
+        try
+        {
+            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
+
+    public bool QuitRequested { get; private set; }
+    public InputState Input => input;
+    public AudioOutput Audio => audio;
+
+    /// <summary>Sound works here (a device opened); otherwise the game runs silent.</summary>
+    public bool HasSound => audio.Ready;
+
+    public void Attach(Engine engine) => this.engine = engine;
+
+    public void BeginFrame()
+    {
+        OnThread();
+        QuitRequested = Raylib.WindowShouldClose();
+        input.BeginFrame();
+        ReadPointers();
+        foreach ((Key key, KeyboardKey rk) in KeyMap)
+        {
+            input.SetKey(key, Raylib.IsKeyDown(rk));
+            if (Raylib.IsKeyPressedRepeat(rk)) input.AddPressed(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c is > 0 and < 0xD800 or > 0xDFFF and <= 0xFFFF) input.AddTyped((char)c);
+    }
+
+    private void ReadPointers()
+    {
+        Vector2 at = ToCanvas(Raylib.GetMousePosition());
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down && !mouseDown) input.AddPointer(PointerPhase.Down, 0, at);
+        else if (down && at != mouseAt) input.AddPointer(PointerPhase.Move, 0, at);
+        else if (!down && mouseDown) input.AddPointer(PointerPhase.Up, 0, at);
+        mouseDown = down;
+        mouseAt = at;
+
+        // On the desktop raylib reports the held mouse as touch 0 as well; real touches sit elsewhere.
+        var seen = new HashSet<int>();
+        int count = Raylib.GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 raw = Raylib.GetTouchPosition(i);
+            if (count == 1 && down && raw == Raylib.GetMousePosition()) continue;
+            int id = Raylib.GetTouchPointId(i) + 1;
+            Vector2 p = ToCanvas(raw);
+            seen.Add(id);
+            if (!touches.TryGetValue(id, out Vector2 was)) input.AddPointer(PointerPhase.Down, id, p);
+            else if (was != p) input.AddPointer(PointerPhase.Move, id, p);
+            touches[id] = p;
+        }
+        foreach (int id in touches.Keys.Where(k => !seen.Contains(k)).ToArray())
+        {
+            input.AddPointer(PointerPhase.Up, id, touches[id]);
+            touches.Remove(id);
+        }
+    }
+
+    /// <summary>Window pixels to canvas units (origin bottom-left, y up) through the letterbox.</summary>
+    private static Vector2 ToCanvas(Vector2 window)
+    {
+        Rectangle box = Letterbox();
+        float scale = box.Width / Screen.Width;
+        return new Vector2((window.X - box.X) / scale, Screen.Height - (window.Y - box.Y) / scale);
+    }
+
+    private static Rectangle Letterbox()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = MathF.Max(0.01f, MathF.Min(w / Screen.Width, h / Screen.Height));
+        float bw = Screen.Width * scale, bh = Screen.Height * scale;
+        return new Rectangle((w - bw) / 2, (h - bh) / 2, bw, bh);
+    }
+
+    public void Submit(DrawList list)
+    {
+        OnThread();
+        Raylib.BeginTextureMode(frame);
+        Raylib.ClearBackground(Convert(list.ClearColor with { A = 1 }));
+        foreach (ref readonly DrawCommand c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite when c.Texture is not null:
+                    Raylib.DrawTexturePro(Gpu(c.Texture), Convert(c.Source), Convert(c.Dest), c.Origin, c.Rotation, Convert(c.Color));
+                    break;
+                case DrawKind.Rectangle:
+                    Raylib.DrawRectanglePro(Convert(c.Dest), c.Origin, c.Rotation, Convert(c.Color));
+                    break;
+                case DrawKind.Text when c.Text is not null:
+                    Raylib.DrawTextPro(font, c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.Origin, c.Rotation, c.FontSize, Spacing(c.FontSize), Convert(c.Color));
+                    break;
+            }
+        }
+        Raylib.EndTextureMode();
+    }
+
+    public void EndFrame()
+    {
+        OnThread();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        // Render textures come out upside down: a negative source height turns them back.
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height), Letterbox(), Vector2.Zero, 0, RColor.White);
+        Raylib.EndDrawing();
+        audio.Update();
+    }
+
+    public float MeasureText(string text, float fontSize) =>
+        text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize)).X;
+
+    public bool SaveScreenshot(string path)
+    {
+        OnThread();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null) Directory.CreateDirectory(dir);
+            RImage image = Raylib.LoadImageFromTexture(frame.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot '{path}' failed: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The built-in font is 10 pixels tall with 1 pixel between letters; keep that ratio when scaled.</summary>
+    private static float Spacing(float fontSize) => fontSize / 10f;
+
+    private unsafe Texture2D Gpu(Texture t)
+    {
+        if (textures.TryGetValue(t, out var known))
+        {
+            if (known.Revision == t.Revision) return known.Gpu;
+            fixed (uint* p = t.Pixels) Raylib.UpdateTexture(known.Gpu, p);
+            textures[t] = (known.Gpu, t.Revision);
+            return known.Gpu;
+        }
+        Texture2D gpu;
+        fixed (uint* p = t.Pixels)
+        {
+            var image = new RImage { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        textures[t] = (gpu, t.Revision);
+        return gpu;
+    }
+
+    private void OnThread()
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(RaylibBackend));
+        if (Environment.CurrentManagedThreadId != thread)
+            throw new InvalidOperationException("The window is used from a thread other than the one that opened it.");
+    }
+
+    private static RColor Convert(Rendering.Color c) => new(Rendering.Color.Byte(c.R), Rendering.Color.Byte(c.G), Rendering.Color.Byte(c.B), Rendering.Color.Byte(c.A));
+    private static Rectangle Convert(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        map.AddRange([
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.Delete, KeyboardKey.Delete), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        ]);
+        return [.. map];
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        OnThread();
+        audio.Close();
+        foreach ((Texture2D gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        textures.Clear();
+        Raylib.UnloadRenderTexture(frame);
+        Raylib.CloseWindow();
+        disposed = true;
+    }
+
+    /// <summary>Sound through raylib's device; without one, voices keep time and nothing is heard.</summary>
+    private sealed class RaylibAudioOutput : AudioOutput
+    {
+        private readonly Func<double> clock;
+        private readonly Dictionary<AudioClip, Sound> sounds = [];
+
+        public RaylibAudioOutput(Func<double> clock)
+        {
+            this.clock = clock;
+            Raylib.InitAudioDevice();
+            Ready = Raylib.IsAudioDeviceReady();
+            if (!Ready) Log.Warning("No sound device: the game runs silent.");
+        }
+
+        public bool Ready { get; private set; }
+        protected override double Now => clock();
+
+        protected override void Started(Voice voice, string source)
+        {
+            if (!Ready || SoundOf(voice.Clip) is not { } sound) return;
+            Sound alias = Raylib.LoadSoundAlias(sound);   // an alias per voice lets one clip overlap itself
+            Raylib.SetSoundVolume(alias, voice.Volume);
+            Raylib.PlaySound(alias);
+            voice.Handle = alias;
+        }
+
+        protected override void Stopped(Voice voice)
+        {
+            if (!Ready || voice.Handle is not Sound alias) return;
+            Raylib.StopSound(alias);
+            Raylib.UnloadSoundAlias(alias);
+            voice.Handle = null;
+        }
+
+        protected override void VolumeChanged(Voice voice)
+        {
+            if (Ready && voice.Handle is Sound alias) Raylib.SetSoundVolume(alias, voice.Volume);
+        }
+
+        protected override void KeepLooping(Voice voice)
+        {
+            if (Ready && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+        }
+
+        private Sound? SoundOf(AudioClip clip)
+        {
+            if (sounds.TryGetValue(clip, out Sound s)) return s;
+            if (clip.FrameCount == 0) return null;
+            Wave wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
+            s = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            if (s.FrameCount == 0) return null;
+            sounds[clip] = s;
+            return s;
+        }
+
+        public void Close()
+        {
+            StopAll();
+            if (!Ready) return;
+            foreach (Sound s in sounds.Values) Raylib.UnloadSound(s);
+            sounds.Clear();
+            Raylib.CloseAudioDevice();
+            Ready = false;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Hullbreak.Platform.UI;
+
+namespace Hullbreak.Platform.Rendering;
+
+/// <summary>
+/// Builds each frame's draw list after the late updates: the world's renderers seen by the main
+/// camera, culled and sorted, then every canvas in tree order; and hands it to the back end.
+/// </summary>
+public sealed class RenderSystem(Engine engine) : IEngineSystem
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly DrawList list = new();
+    private (long Key, long Seq, float Z, Renderer R)[] order = [];
+
+    /// <summary>Renderers and UI elements skipped as out of view in the last frame built.</summary>
+    public int Culled { get; internal set; }
+
+    public DrawList LastFrame => list;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (Camera c in cameras)
+            {
+                if (c.SceneObject.CompareTag(Camera.MainCameraTag)) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    internal void Add(Renderer r)
+    {
+        if (r.SystemIndex >= 0) return;
+        r.SystemIndex = renderers.Count;
+        renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        int i = r.SystemIndex;
+        if (i < 0 || i >= renderers.Count || renderers[i] != r) return;
+        Renderer last = renderers[^1];
+        renderers[i] = last;
+        last.SystemIndex = i;
+        renderers.RemoveAt(renderers.Count - 1);
+        r.SystemIndex = -1;
+    }
+
+    internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void RemoveCamera(Camera c) => cameras.Remove(c);
+
+    internal float Measure(string text, float size) => engine.Backend.MeasureText(text, size);
+
+    void IEngineSystem.Render() => engine.Backend.Submit(Build());
+
+    /// <summary>Fills the draw list for the current state of the scene.</summary>
+    public DrawList Build()
+    {
+        list.Clear();
+        Culled = 0;
+        Camera? camera = MainCamera;
+        camera?.Follow();
+        list.ClearColor = camera?.BackgroundColor ?? Color.Black;
+        if (camera is not null) SubmitWorld(camera.View);
+        SubmitUi();
+        return list;
+    }
+
+    private void SubmitWorld(View view)
+    {
+        SortingLayers layers = SortingLayers.Of(engine);
+        if (order.Length < renderers.Count) order = new (long, long, float, Renderer)[renderers.Count * 2];
+        int n = 0;
+        foreach (Renderer r in renderers)
+        {
+            // Layer and order packed in one key; within them, further back (larger z) first, then creation.
+            long key = ((long)layers.IndexOf(r.SortingLayerName) << 32) + ((long)r.SortingOrder + int.MaxValue + 1);
+            order[n++] = (key, r.DrawSequence, r.Transform.Position.Z, r);
+        }
+        Array.Sort(order, 0, n, Comparer);
+        for (int i = 0; i < n; i++)
+        {
+            order[i].R.Submit(list, view, this);
+            order[i].R = null!;
+        }
+    }
+
+    private static readonly OrderComparer Comparer = new();
+
+    private sealed class OrderComparer : IComparer<(long Key, long Seq, float Z, Renderer R)>
+    {
+        public int Compare((long Key, long Seq, float Z, Renderer R) a, (long Key, long Seq, float Z, Renderer R) b)
+        {
+            if (a.Key != b.Key) return a.Key.CompareTo(b.Key);
+            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+            return a.Seq.CompareTo(b.Seq);
+        }
+    }
+
+    private void SubmitUi()
+    {
+        if (engine.GetSystem<UiSystem>() is not { } ui) return;
+        foreach (Canvas c in ui.Canvases)
+            if (c.IsActiveAndEnabled) Walk(c.SceneObject);
+
+        void Walk(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            if (o.GetComponent<RectTransform>() is { } rt)
+                foreach (Component comp in o.Components)
+                    if (comp is Graphic g && g.IsActiveAndEnabled) g.Submit(list, rt, this);
+            foreach (Transform child in o.Transform.Children) Walk(child.SceneObject);
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+
+namespace Hullbreak.Platform.Rendering;
+
+/// <summary>A set of named sprites cut from one texture, registered under a resource path.</summary>
+public sealed class SpriteSheet
+{
+    private readonly Sprite[] sprites;
+
+    public SpriteSheet(string path, Texture texture, IEnumerable<Sprite> sprites)
+    {
+        Path = path;
+        Texture = texture;
+        this.sprites = [.. sprites];
+    }
+
+    public string Path { get; }
+    public Texture Texture { get; }
+    public IReadOnlyList<Sprite> Sprites => sprites;
+
+    /// <summary>The first sprite with exactly that name, or null.</summary>
+    public Sprite? Find(string name)
+    {
+        foreach (Sprite s in sprites)
+            if (s.Name == name) return s;
+        return null;
+    }
+}
+
+/// <summary>
+/// The sprite sheets of one engine by resource path ("PlayerSprites/Player1-SpriteSheet"). The game's
+/// asset code registers every sheet at start-up; a missing path loads nothing.
+/// </summary>
+public sealed class SpriteSheets
+{
+    private readonly Dictionary<string, SpriteSheet> byPath = new(StringComparer.Ordinal);
+
+    public static SpriteSheets Of(Engine engine)
+    {
+        SpriteSheets? found = engine.GetSingleton<SpriteSheets>();
+        if (found is null) engine.SetSingleton(found = new SpriteSheets());
+        return found;
+    }
+
+    public void Register(SpriteSheet sheet) => byPath[sheet.Path] = sheet;
+
+    public bool Has(string path) => byPath.ContainsKey(path);
+
+    public SpriteSheet? Get(string path) => byPath.GetValueOrDefault(path);
+
+    /// <summary>Every sprite of the sheet, in sheet order; empty for a path nobody registered.</summary>
+    public Sprite[] LoadAll(string path) => byPath.TryGetValue(path, out SpriteSheet? s) ? [.. s.Sprites] : [];
+
+    /// <summary>The sprite of that name in the sheet, or null.</summary>
+    public Sprite? Load(string path, string name) => byPath.GetValueOrDefault(path)?.Find(name);
+}
+
+/// <summary>Packs generated pixel buffers into one texture and cuts a sheet from it.</summary>
+public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
+{
+    private const int Border = 1;
+    private readonly List<(string Name, int W, int H, uint[] Pixels, Vector2 Pivot)> items = [];
+
+    /// <summary>Adds a sprite from pixels (row by row from the top, packed as <see cref="Color.ToRgba32"/>).</summary>
+    public SpriteSheetBuilder Add(string name, int width, int height, uint[] pixels, Vector2? pivot = null)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (pixels.Length != width * height) Array.Resize(ref pixels, width * height);
+        items.Add((name, width, height, pixels, pivot ?? new Vector2(0.5f, 0.5f)));
+        return this;
+    }
+
+    /// <summary>Adds a sprite painted by a function of the pixel (x right, y down from the top).</summary>
+    public SpriteSheetBuilder Add(string name, int width, int height, Func<int, int, Color> paint, Vector2? pivot = null)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = paint(x, y).ToRgba32();
+        return Add(name, width, height, pixels, pivot);
+    }
+
+    public SpriteSheet Build()
+    {
+        // Shelf packing, tallest first, each sprite in a cell with a border of Border pixels.
+        var order = Enumerable.Range(0, items.Count).OrderByDescending(i => items[i].H).ToArray();
+        int area = items.Sum(i => (i.W + 2 * Border) * (i.H + 2 * Border));
+        int width = Math.Max(items.Count == 0 ? 1 : items.Max(i => i.W) + 2 * Border, (int)MathF.Ceiling(MathF.Sqrt(area)));
+        var places = new (int X, int Y)[items.Count];
+        int x = 0, y = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int cw = items[i].W + 2 * Border, ch = items[i].H + 2 * Border;
+            if (x + cw > width) { x = 0; y += shelf; shelf = 0; }
+            places[i] = (x + Border, y + Border);
+            x += cw;
+            shelf = Math.Max(shelf, ch);
+        }
+        var texture = new Texture(width, Math.Max(1, y + shelf));
+        var sprites = new List<Sprite>(items.Count);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var (name, w, h, pixels, pivot) = items[i];
+            var (px, py) = places[i];
+            for (int row = 0; row < h; row++)
+                Array.Copy(pixels, row * w, texture.Pixels, (py + row) * texture.Width + px, w);
+            Extrude(texture, px, py, w, h);
+            sprites.Add(new Sprite(name, texture, new Rect(px, py, w, h), pivot, pixelsPerUnit));
+        }
+        return new SpriteSheet(path, texture, sprites);
+    }
+
+    /// <summary>
+    /// Copies a sprite's edge pixels into its border, so filtering at the edge samples the sprite
+    /// itself rather than a neighbour or nothing (which shows as seams between tiles).
+    /// </summary>
+    private static void Extrude(Texture t, int x, int y, int w, int h)
+    {
+        uint[] p = t.Pixels;
+        int stride = t.Width;
+        for (int row = y; row < y + h; row++)
+        {
+            p[row * stride + x - 1] = p[row * stride + x];
+            p[row * stride + x + w] = p[row * stride + x + w - 1];
+        }
+        Array.Copy(p, y * stride + x - 1, p, (y - 1) * stride + x - 1, w + 2);
+        Array.Copy(p, (y + h - 1) * stride + x - 1, p, (y + h) * stride + x - 1, w + 2);
+    }
+
+    /// <summary>Builds the sheet and registers it with the engine.</summary>
+    public SpriteSheet Register(Engine engine)
+    {
+        SpriteSheet sheet = Build();
+        SpriteSheets.Of(engine).Register(sheet);
+        return sheet;
+    }
+}

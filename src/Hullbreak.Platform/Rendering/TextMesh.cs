@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Hullbreak.Platform.Rendering;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>Text drawn in the world at its object, sorted like a sprite.</summary>
+public sealed class TextMesh : Renderer
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Height of a line in world units.</summary>
+    public float Size { get; set; } = 1f;
+
+    /// <summary>Which point of the text block sits on the object.</summary>
+    public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
+
+    internal override void Submit(DrawList list, in View view, RenderSystem system)
+    {
+        if (string.IsNullOrEmpty(Text) || Color.A <= 0f || !(Size > 0)) return;
+        Transform t = Transform;
+        Vector2 at = view.ToFrame(t.Position);
+        float fontSize = Size * MathF.Abs(t.LossyScale.Y) * view.PixelsPerUnit;
+        if (fontSize < 0.5f) return;
+        string[] lines = Text.Split('\n');
+        float width = 0;
+        foreach (string line in lines) width = MathF.Max(width, system.Measure(line, fontSize));
+        float height = lines.Length * fontSize * TextLayout.LineSpacing;
+        float reach = new Vector2(width, height).Length();
+        if (Screen.Misses(at, reach))
+        {
+            system.Culled++;
+            return;
+        }
+        (float ax, float ay) = TextLayout.Fraction(Anchor);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float lineWidth = system.Measure(lines[i], fontSize);
+            // Each line is placed in the block by the anchor, then the block turns about the anchor.
+            var origin = new Vector2(ax * lineWidth, ay * height - i * fontSize * TextLayout.LineSpacing);
+            TextLayout.AddLine(list, lines[i], fontSize, lineWidth, Color, at, origin, -t.Rotation);
+        }
+    }
+}
+
+/// <summary>Line breaking and anchoring shared by world and UI text.</summary>
+public static class TextLayout
+{
+    public const float LineSpacing = 1.15f;
+
+    /// <summary>Anchor as fractions of the block from its top-left corner.</summary>
+    public static (float X, float Y) Fraction(TextAnchor anchor) => ((int)anchor % 3 / 2f, (int)anchor / 3 / 2f);
+
+    /// <summary>One line of text whose origin point (from the line's top-left) lands on a frame point.</summary>
+    internal static void AddLine(DrawList list, string text, float fontSize, float width, Color color, Vector2 at, Vector2 origin, float rotation)
+    {
+        ref DrawCommand c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Text = text;
+        c.FontSize = fontSize;
+        c.Color = color;
+        c.Dest = new Rect(at.X, at.Y, width, fontSize);
+        c.Origin = origin;
+        c.Rotation = rotation;
+    }
+
+    /// <summary>Splits text into lines at newlines and, when wrapping, at spaces before the width runs out.</summary>
+    public static List<string> Lines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (string paragraph in text.Replace("\r", "").Split('\n'))
+        {
+            if (!wrap || maxWidth <= 0 || measure(paragraph, fontSize) <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            string line = "";
+            foreach (string word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measure(candidate, fontSize) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using Hullbreak.Platform.Input;
+
+namespace Hullbreak.Platform.UI;
+
+/// <summary>
+/// Routes the frame's pointer and key input to the UI before the behaviours update. A press goes to the
+/// front-most raycast target under it (a modal panel stops the search), then to the nearest object at
+/// or above it that handles presses; that object also hears the release, wherever it happens.
+/// </summary>
+public sealed class UiSystem(Engine engine) : IEngineSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly Dictionary<int, SceneObject> pressedBy = [];
+    private readonly List<Graphic> targets = [];
+    private readonly List<InputField> fields = [];
+    private readonly List<Joystick> sticks = [];
+    private InputField? focused;
+    private bool canvasesSorted;
+
+    internal void AddCanvas(Canvas c) { canvases.Add(c); canvasesSorted = false; }
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Active canvases, back to front.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            if (!canvasesSorted)
+            {
+                canvases.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+                canvasesSorted = true;
+            }
+            return canvases;
+        }
+    }
+
+    /// <summary>The field that has the keyboard, if any.</summary>
+    public InputField? Focused => focused is { IsFocused: true } f ? f : null;
+
+    void IEngineSystem.EarlyUpdate()
+    {
+        canvasesSorted = false;   // sort orders may have changed since last frame
+        Collect();
+        InputState input = engine.Backend.Input;
+        foreach (PointerInput p in input.PointerEvents)
+        {
+            switch (p.Phase)
+            {
+                case PointerPhase.Down: Press(p); break;
+                case PointerPhase.Move: Move(p); break;
+                case PointerPhase.Up: Release(p); break;
+            }
+        }
+        Focused?.TakeKeys(input);
+        foreach (Joystick j in sticks) j.TakeKeys(input);
+        float now = engine.Time.Now;
+        foreach (InputField f in fields) f.Refresh(now);
+    }
+
+    void IEngineSystem.SceneUnloading()
+    {
+        pressedBy.Clear();
+        focused = null;
+    }
+
+    /// <summary>The object a press at this canvas point would reach, or null.</summary>
+    public SceneObject? HandlerAt(Vector2 point)
+    {
+        Collect();
+        return HitTest(point) is { } g ? HandlerOf(g.SceneObject) : null;
+    }
+
+    /// <summary>The front-most raycast target under the point; null when nothing is hit or a modal panel is in the way.</summary>
+    public Graphic? HitTest(Vector2 point)
+    {
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            Graphic g = targets[i];
+            if (g.RaycastTarget && g.RectTransform is { } rt && rt.Contains(point)) return g;
+            if (g is Panel { Modal: true }) return null;
+        }
+        return null;
+    }
+
+    /// <summary>Walks the canvases in draw order, noting what can be hit, typed into or dragged.</summary>
+    private void Collect()
+    {
+        targets.Clear();
+        fields.Clear();
+        sticks.Clear();
+        foreach (Canvas c in Canvases)
+            if (c.IsActiveAndEnabled) Walk(c.SceneObject);
+
+        void Walk(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy) return;
+            foreach (Component comp in o.Components)
+            {
+                if (!comp.IsActiveAndEnabled) continue;
+                switch (comp)
+                {
+                    case Graphic g when g.RaycastTarget || g is Panel { Modal: true }: targets.Add(g); break;
+                    case InputField f: fields.Add(f); break;
+                    case Joystick j: sticks.Add(j); break;
+                    case Button b: b.UpdateLook(); break;
+                }
+            }
+            foreach (Transform child in o.Transform.Children) Walk(child.SceneObject);
+        }
+    }
+
+    private void Press(PointerInput p)
+    {
+        SceneObject? handler = HitTest(p.Position) is { } g ? HandlerOf(g.SceneObject) : null;
+        InputField? field = handler?.GetComponent<InputField>();
+        if (focused is not null && focused != field) focused.EndEdit();
+        focused = null;
+        if (handler is null) return;
+        pressedBy[p.PointerId] = handler;
+        if (field is { IsActiveAndEnabled: true })
+        {
+            field.Focus();
+            focused = field;
+        }
+        if (handler.GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true } button)
+        {
+            button.Pressed = true;
+            button.UpdateLook();
+        }
+        handler.GetComponent<Joystick>()?.Grab(p.PointerId, p.Position);
+        var ev = new PointerEvent(p.Position, p.PointerId);
+        foreach (Component c in handler.Components.ToArray())
+            if (c.IsActiveAndEnabled && HearsPointer(c.GetType()))
+                engine.Lifecycle.Guard(c, x => x.CallPointerDown(ev), "Pointer down");
+    }
+
+    private void Move(PointerInput p)
+    {
+        if (pressedBy.TryGetValue(p.PointerId, out SceneObject? o)) o.GetComponent<Joystick>()?.Drag(p.PointerId, p.Position);
+    }
+
+    private void Release(PointerInput p)
+    {
+        if (!pressedBy.Remove(p.PointerId, out SceneObject? handler) || handler.IsDestroyed) return;
+        handler.GetComponent<Joystick>()?.Release(p.PointerId);
+        var ev = new PointerEvent(p.Position, p.PointerId);
+        foreach (Component c in handler.Components.ToArray())
+            if (c.IsActiveAndEnabled && HearsPointer(c.GetType()))
+                engine.Lifecycle.Guard(c, x => x.CallPointerUp(ev), "Pointer up");
+        if (handler.GetComponent<Button>() is { } button && button.Pressed)
+        {
+            button.Pressed = false;
+            button.UpdateLook();
+            // A click needs the release over the same button, and the button still usable.
+            if (button.Interactable && button.IsActiveAndEnabled && HandlerAt(p.Position) == handler)
+                button.OnClick.Invoke(button);
+        }
+    }
+
+    /// <summary>The object itself or its nearest ancestor that does something with a press.</summary>
+    private static SceneObject? HandlerOf(SceneObject o)
+    {
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+        {
+            foreach (Component c in t.SceneObject.Components)
+                if (c is Button or InputField or Joystick || HearsPointer(c.GetType())) return t.SceneObject;
+            if (t.SceneObject.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> hears = new();
+
+    /// <summary>True when the type overrides a pointer hook.</summary>
+    private static bool HearsPointer(Type t) => hears.GetOrAdd(t, static type =>
+        Overrides(type, "OnPointerDown") || Overrides(type, "OnPointerUp"));
+
+    private static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, [typeof(PointerEvent)])?.DeclaringType != typeof(Component);
+}

@@ -1,0 +1,91 @@
+using Hullbreak.Platform.Audio;
+using Hullbreak.Platform.Backends;
+
+namespace Hullbreak.Platform.Tests;
+
+public class AudioTests
+{
+    private readonly HeadlessBackend backend = new();
+    private readonly Engine engine;
+    private readonly AudioSource source;
+    private readonly AudioClip quarter = AudioClip.FromSamples("quarter", new float[AudioClip.DefaultSampleRate / 4]);
+
+    public AudioTests()
+    {
+        engine = new Engine(new EngineOptions { Seed = 1 }, backend);
+        source = new SceneObject("speaker").AddComponent<AudioSource>();
+        engine.RunFrames(1);
+    }
+
+    private void PlayLooped()
+    {
+        source.Clip = quarter;
+        source.Loop = true;
+        source.Play();
+    }
+
+    [Fact]
+    public void One_shots_overlap_and_end_with_their_clip()
+    {
+        source.PlayOneShot(quarter);
+        engine.RunFrames(6);
+        source.PlayOneShot(quarter, 0.5f);
+        Assert.Equal(2, backend.Sounds.ActiveVoices);
+        Assert.Equal([new PlayedSound("quarter", 1f, false, "speaker"), new PlayedSound("quarter", 0.5f, false, "speaker")], backend.Sounds.Played);
+        engine.RunSeconds(0.2f);
+        Assert.True(source.IsPlaying);   // the second still sounds
+        engine.RunSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, backend.Sounds.ActiveVoices);
+    }
+
+    [Fact]
+    public void A_looped_clip_plays_until_stopped_and_play_restarts_rather_than_stacks()
+    {
+        PlayLooped();
+        source.Play();
+        engine.RunSeconds(2);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, backend.Sounds.ActiveVoices);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, backend.Sounds.ActiveVoices);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_silences_it_and_a_source_without_a_clip_plays_nothing()
+    {
+        PlayLooped();
+        source.SceneObject.SetActive(false);
+        Assert.Equal(0, backend.Sounds.ActiveVoices);
+        source.Play();   // inactive: ignored
+        source.SceneObject.SetActive(true);
+        source.Clip = null;
+        source.Play();
+        source.PlayOneShot(null);
+        Assert.Single(backend.Sounds.Played);
+    }
+
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Volume_stays_between_silence_and_full(float asked, float expected)
+    {
+        source.Volume = asked;
+        Assert.Equal(expected, source.Volume);
+    }
+
+    [Fact]
+    public void Clips_take_mono_or_stereo_pcm_and_write_a_wav_of_the_same_length()
+    {
+        var stereo = AudioClip.FromSamples("s", new float[44101], channels: 2);
+        Assert.Equal((2, 22050, 0.5f), (stereo.Channels, stereo.FrameCount, stereo.Length));
+        var odd = AudioClip.FromSamples("o", [1f, -1f, 0f], channels: 7, sampleRate: -5);
+        Assert.Equal((1, 44100), (odd.Channels, odd.SampleRate));
+        byte[] wav = odd.ToWav();
+        Assert.Equal(44 + 6, wav.Length);
+        Assert.Equal(32767, BitConverter.ToInt16(wav, 44));
+        Assert.Equal(-32767, BitConverter.ToInt16(wav, 46));
+    }
+}

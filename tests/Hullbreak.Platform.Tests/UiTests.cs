@@ -1,0 +1,295 @@
+using System.Numerics;
+using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Input;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.UI;
+
+namespace Hullbreak.Platform.Tests;
+
+/// <summary>A hold-to-press button's side: hears presses and releases, like the game's attack button.</summary>
+public class HoldProbe : Behaviour
+{
+    public readonly List<string> Heard = [];
+    protected override void OnPointerDown(PointerEvent pointer) => Heard.Add($"down {pointer.PointerId}");
+    protected override void OnPointerUp(PointerEvent pointer) => Heard.Add($"up {pointer.PointerId}");
+}
+
+public class UiTests
+{
+    private readonly HeadlessBackend backend = new();
+    private readonly Engine engine;
+    private readonly Canvas canvas;
+    private readonly List<string> clicks = [];
+
+    public UiTests()
+    {
+        engine = new Engine(new EngineOptions { Seed = 1 }, backend);
+        canvas = Canvas.Create("Canvas", engine);
+    }
+
+    private ScriptedInput Input => backend.Script;
+
+    /// <summary>A button with an image, centred at a canvas point, that notes its clicks.</summary>
+    private Button Button(string name, Vector2 at, Vector2? size = null, Transform? parent = null)
+    {
+        RectTransform rt = RectTransform.Create(name, parent ?? canvas.Transform, at, size ?? new Vector2(100, 50), Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>();
+        Button b = rt.SceneObject.AddComponent<Button>();
+        b.OnClick.AddListener(() => clicks.Add(name));
+        return b;
+    }
+
+    private void Click(Vector2 at)
+    {
+        Input.Click(at);
+        engine.RunFrames(1);
+    }
+
+    [Fact]
+    public void World_corners_run_bottom_left_top_left_top_right_bottom_right()
+    {
+        RectTransform rt = RectTransform.Create("map", canvas.Transform, new Vector2(200, 100), new Vector2(300, 60), Vector2.Zero, Vector2.Zero);
+        Assert.Equal(new[] { new Vector3(200, 100, 0), new Vector3(200, 160, 0), new Vector3(500, 160, 0), new Vector3(500, 100, 0) }, rt.GetWorldCorners());
+
+        // Under a scaled, moved parent the corners follow in world space.
+        RectTransform child = RectTransform.Create("dot", rt.Transform, Vector2.Zero, new Vector2(10, 10), new Vector2(1, 1));
+        rt.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new[] { new Vector3(790, 210, 0), new Vector3(790, 230, 0), new Vector3(810, 230, 0), new Vector3(810, 210, 0) }, child.GetWorldCorners());
+    }
+
+    [Fact]
+    public void Stretched_elements_follow_their_parent_and_moving_an_object_moves_its_rectangle()
+    {
+        RectTransform panel = RectTransform.Create("panel", canvas.Transform, new Vector2(640, 360), new Vector2(400, 200), Vector2.Zero);
+        RectTransform fill = RectTransform.Create("fill", panel.Transform, Vector2.Zero, Vector2.Zero);
+        fill.Stretch(10);
+        Assert.Equal(new Vector2(380, 180), fill.Size);
+        Assert.Equal(new Vector3(450, 270, 0), fill.GetWorldCorners()[0]);
+
+        panel.SizeDelta = new Vector2(600, 300);
+        Assert.Equal(new Vector2(580, 280), fill.Size);
+        Assert.Equal(new Vector3(350, 220, 0), fill.GetWorldCorners()[0]);
+
+        panel.Transform.Position = new Vector3(100, 100, 0);
+        Assert.Equal(new Vector3(-190, -40, 0), fill.GetWorldCorners()[0]);
+        Assert.Equal(new Vector2(100, 100), panel.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_press_goes_to_what_is_drawn_in_front()
+    {
+        Button back = Button("back", new Vector2(100, 100), new Vector2(200, 200));
+        Button("front", new Vector2(150, 150));                          // a later sibling draws over
+        Button("child", new Vector2(60, 40), parent: back.Transform);   // a child draws over its parent
+        Text label = RectTransform.Create("label", canvas.Transform, new Vector2(100, 100), new Vector2(400, 400), Vector2.Zero)
+            .SceneObject.AddComponent<Text>();
+        label.Content = "over everything, but not a raycast target";
+
+        Click(new Vector2(160, 160));
+        Click(new Vector2(80, 80));
+        Click(new Vector2(20, 20));
+        Click(new Vector2(500, 500));    // nothing there
+        Assert.Equal(["front", "back", "child"], clicks);
+    }
+
+    [Fact]
+    public void A_click_needs_the_release_on_the_same_button_and_handlers_get_their_arguments()
+    {
+        Button a = Button("a", new Vector2(100, 100));
+        Button("b", new Vector2(400, 100));
+        a.OnClick.AddListener(n => clicks.Add($"int {n}"), 3);
+        a.OnClick.AddListener(s => clicks.Add($"string {s}"), "Hard");
+
+        Input.PointerDown(new Vector2(150, 120));
+        Input.PointerUp(new Vector2(450, 120));   // dragged off onto b: nobody clicks
+        engine.RunFrames(1);
+        Assert.Empty(clicks);
+
+        Click(new Vector2(150, 120));
+        Assert.Equal(["a", "int 3", "string Hard"], clicks);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_takes_the_press_shows_its_own_look_and_never_clicks()
+    {
+        Button under = Button("under", new Vector2(100, 100), new Vector2(300, 300));
+        Button off = Button("off", new Vector2(150, 150));
+        off.Interactable = false;
+        engine.RunFrames(1);
+        Assert.Equal(off.DisabledColor, off.TargetGraphic!.Tint);
+
+        Click(new Vector2(160, 160));
+        Assert.Empty(clicks);             // and the button under it does not get it either
+        engine.RunFrames(1);
+        Assert.Equal(off.DisabledColor, backend.LastFrame[1].Color);
+
+        off.Interactable = true;
+        Click(new Vector2(160, 160));
+        Assert.Equal(["off"], clicks);
+        Assert.Equal(off.NormalColor, off.TargetGraphic!.Tint);
+        _ = under;
+    }
+
+    [Fact]
+    public void A_modal_panel_blocks_everything_behind_it_but_not_what_it_holds()
+    {
+        Button("behind", new Vector2(100, 100));
+        RectTransform dialogRt = RectTransform.Create("dialog", canvas.Transform, new Vector2(640, 360), new Vector2(300, 200), Vector2.Zero);
+        dialogRt.SceneObject.AddComponent<Panel>().Modal = true;
+        Button("ok", new Vector2(100, 50), parent: dialogRt.Transform);
+        engine.RunFrames(1);
+
+        Click(new Vector2(150, 120));               // outside the dialog: blocked
+        Click(new Vector2(590, 310));               // the dialog's own button
+        Assert.Equal(["ok"], clicks);
+
+        dialogRt.SceneObject.SetActive(false);
+        Click(new Vector2(150, 120));
+        Assert.Equal(["ok", "behind"], clicks);
+    }
+
+    [Fact]
+    public void Pointer_down_and_up_reach_a_holding_component_even_when_released_elsewhere()
+    {
+        Button attack = Button("attack", new Vector2(1000, 100));
+        HoldProbe hold = attack.SceneObject.AddComponent<HoldProbe>();
+        Image icon = RectTransform.Create("icon", attack.Transform, Vector2.Zero, new Vector2(40, 40)).SceneObject.AddComponent<Image>();
+
+        Input.PointerDown(new Vector2(1020, 120), pointerId: 2);   // on the child: the press goes up to the button
+        engine.RunFrames(3);
+        Assert.Equal(["down 2"], hold.Heard);
+        Input.PointerUp(new Vector2(10, 700), pointerId: 2);
+        engine.RunFrames(1);
+        Assert.Equal(["down 2", "up 2"], hold.Heard);
+        Assert.Empty(clicks);
+        _ = icon;
+    }
+
+    [Fact]
+    public void A_throwing_click_handler_is_reported_and_the_frame_goes_on_when_the_game_asks_for_that()
+    {
+        var lenient = new Engine(new EngineOptions { ThrowOnCallbackError = false }, backend);
+        Canvas c = Canvas.Create("c", lenient);
+        RectTransform rt = RectTransform.Create("b", c.Transform, new Vector2(50, 50), new Vector2(100, 100), Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>();
+        Button b = rt.SceneObject.AddComponent<Button>();
+        b.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        b.OnClick.AddListener(() => clicks.Add("second"));
+        var log = new List<string>();
+        Input.Click(new Vector2(60, 60));
+        using (Log.Capture(log)) lenient.RunFrames(1);
+        Assert.Single(log, l => l.Contains("boom"));
+        Assert.Equal(["second"], clicks);
+    }
+
+    private InputField Field(int limit = 0, ContentType type = ContentType.Standard)
+    {
+        RectTransform rt = RectTransform.Create("name", canvas.Transform, new Vector2(300, 300), new Vector2(200, 40), Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>();
+        InputField f = rt.SceneObject.AddComponent<InputField>();
+        RectTransform.Create("Text", rt.Transform, Vector2.Zero, new Vector2(200, 40)).SceneObject.AddComponent<Text>();
+        f.CharacterLimit = limit;
+        f.ContentType = type;
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0, ContentType.Standard, "Ann-Marie O'Neil 2", "Ann-Marie O'Neil 2")]
+    [InlineData(5, ContentType.Standard, "Kristoffer", "Krist")]
+    [InlineData(0, ContentType.Alphanumeric, "R2-D2 !", "R2D2")]
+    [InlineData(0, ContentType.IntegerNumber, "-12-3a4", "-1234")]
+    [InlineData(0, ContentType.Name, "Zoë #1!", "Zoë 1")]
+    [InlineData(3, ContentType.Standard, "a\tb\nc\u0001d", "abc")]   // control characters never get in
+    public void Typed_and_set_text_obey_the_limit_and_the_allowed_characters(int limit, ContentType type, string typed, string expected)
+    {
+        InputField f = Field(limit, type);
+        Click(new Vector2(310, 310));
+        Assert.True(f.IsFocused);
+        Input.Type(typed);
+        engine.RunFrames(1);
+        Assert.Equal(expected, f.Text);
+
+        f.Text = typed;   // from code: the same rules
+        Assert.Equal(expected, f.Text);
+    }
+
+    [Fact]
+    public void Typing_needs_focus_backspace_deletes_and_enter_submits_and_lets_go()
+    {
+        InputField f = Field(limit: 8);
+        var submitted = new List<string>();
+        var ended = new List<string>();
+        f.OnSubmit += submitted.Add;
+        f.OnEndEdit += ended.Add;
+
+        Input.Type("ignored");
+        engine.RunFrames(1);
+        Assert.Equal("", f.Text);
+
+        Click(new Vector2(310, 310));
+        Input.Type("Maxx");
+        engine.RunFrames(1);
+        Input.TapKey(Key.Backspace);
+        engine.RunFrames(1);
+        Input.TapKey(Key.Enter);
+        engine.RunFrames(1);
+        Assert.Equal(("Max", false), (f.Text, f.IsFocused));
+        Assert.Equal(["Max"], submitted);
+        Assert.Equal(["Max"], ended);
+
+        Click(new Vector2(310, 310));
+        Click(new Vector2(900, 600));    // a press elsewhere ends the edit without a submit
+        Assert.Equal(["Max"], submitted);
+        Assert.Equal(["Max", "Max"], ended);
+        Assert.Equal("Max", f.TextComponent!.Content);
+    }
+
+    [Fact]
+    public void The_joystick_follows_a_drag_within_its_radius_and_the_keys_when_not_held()
+    {
+        RectTransform rt = RectTransform.Create("stick", canvas.Transform, new Vector2(150, 150), new Vector2(200, 200), Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>();
+        RectTransform handle = RectTransform.Create("handle", rt.Transform, Vector2.Zero, new Vector2(50, 50));
+        Joystick stick = rt.SceneObject.AddComponent<Joystick>();
+
+        Input.PointerDown(new Vector2(200, 150));
+        engine.RunFrames(1);
+        Assert.Equal(new Vector2(0.5f, 0), stick.Direction);
+        Assert.Equal(new Vector3(200, 150, 0), handle.Transform.Position);
+
+        Input.PointerMove(new Vector2(150, -500));   // far outside: clamped to a full deflection
+        Input.HoldKey(Key.D);                        // ignored while the stick is held
+        engine.RunFrames(1);
+        Assert.Equal(0f, stick.Horizontal, 5);
+        Assert.Equal(-1f, stick.Vertical, 5);
+
+        Input.PointerUp(new Vector2(150, -500));
+        engine.RunFrames(1);
+        Assert.Equal(new Vector2(1, 0), stick.Direction);
+
+        Input.HoldKey(Key.Up);
+        engine.RunFrames(1);
+        Assert.Equal(1f, stick.Direction.Length(), 5);
+        Assert.True(stick.Horizontal > 0 && stick.Vertical > 0);
+
+        Input.ReleaseKey(Key.D);
+        Input.ReleaseKey(Key.Up);
+        engine.RunFrames(1);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+    }
+
+    [Fact]
+    public void Text_wraps_at_spaces_and_aligns_in_its_rectangle()
+    {
+        Text t = RectTransform.Create("tip", canvas.Transform, new Vector2(100, 100), new Vector2(120, 100), Vector2.Zero, Vector2.Zero)
+            .SceneObject.AddComponent<Text>();
+        t.FontSize = 10;   // 6 pixels a letter headless: 20 letters a line
+        t.Content = "one two three four five six";
+        t.Alignment = TextAnchor.UpperRight;
+        engine.RunFrames(1);
+        DrawCommand[] lines = backend.LastFrame;
+        Assert.Equal(["one two three four", "five six"], lines.Select(l => l.Text));
+        // Right-aligned: each line's right edge is on the rectangle's.
+        foreach (DrawCommand l in lines) Assert.Equal(120, l.Dest.Width - l.Origin.X, 3);
+    }
+}
