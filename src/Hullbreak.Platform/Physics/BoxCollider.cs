@@ -15,6 +15,7 @@ public sealed class BoxCollider : Collider
         get => size;
         set
         {
+            if (!AetherMath.IsFinite(value)) return;
             var s = new Vector2(SafeSize(value.X), SafeSize(value.Y));
             if (s == size) return;
             size = s;

@@ -11,6 +11,7 @@ public sealed class CircleCollider : Collider
         get => radius;
         set
         {
+            if (!float.IsFinite(value)) return;
             float r = SafeSize(value);
             if (r == radius) return;
             radius = r;

@@ -74,7 +74,7 @@ public abstract class Collider : Component
     /// <summary>Adds the library shapes of this collider, placed in its body's space.</summary>
     internal abstract void BuildShapes(in Placement placement, List<Shape> into);
 
-    internal static float SafeSize(float value) => float.IsFinite(value) ? Math.Max(Math.Abs(value), MinSize) : MinSize;
+    internal static float SafeSize(float value) => Math.Max(Math.Abs(value), MinSize);
 }
 
 /// <summary>How a collider's own space maps into its body's space: scale, then turn, then shift.</summary>
