@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -27,8 +28,10 @@ internal sealed class ContactDispatcher
     private readonly Engine engine;
     private readonly List<Pending> pending = [];
     private readonly Action<Component> enterCall, stayCall, triggerCall;
-    private HashSet<long> touching = [];
-    private HashSet<long> touchingBefore = [];
+    // The step on which each pair of colliders last touched; pairs apart for a while are swept out.
+    private readonly Dictionary<long, int> lastTouched = [];
+    private readonly List<long> apart = [];
+    private int step;
     private Collision current;
     private Collider? currentOther;
 
@@ -43,8 +46,8 @@ internal sealed class ContactDispatcher
     public void Collect(World world)
     {
         pending.Clear();
-        (touchingBefore, touching) = (touching, touchingBefore);
-        touching.Clear();
+        step++;
+        if ((step & 63) == 0) SweepApart();
 
         ContactListHead head = world.ContactList;
         for (Contact c = head.Next; c != head; c = c.Next)
@@ -55,13 +58,16 @@ internal sealed class ContactDispatcher
 
             // A chain touches with several segments at once: the pair counts once.
             long key = a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
-            if (!touching.Add(key)) continue;
+            ref int last = ref CollectionsMarshal.GetValueRefOrAddDefault(lastTouched, key, out bool known);
+            if (known && last == step) continue;
+            bool before = known && last == step - 1;
+            last = step;
 
             bool trigger = fa.IsSensor || fb.IsSensor;
-            bool before = touchingBefore.Contains(key);
             if (trigger && before) continue;
             Kind kind = trigger ? Kind.Trigger : before ? Kind.Stay : Kind.Enter;
-            if (((a.Receivers.HooksOf(a) | b.Receivers.HooksOf(b)) & HookOf(kind)) == 0) continue;
+            ContactHooks hook = HookOf(kind);
+            if ((a.Receivers.HooksOf(a) & hook) == 0 && (b.Receivers.HooksOf(b) & hook) == 0) continue;
 
             var p = new Pending { A = a, B = b, Kind = kind };
             if (!trigger)
@@ -74,6 +80,14 @@ internal sealed class ContactDispatcher
             }
             pending.Add(p);
         }
+    }
+
+    private void SweepApart()
+    {
+        foreach ((long key, int last) in lastTouched)
+            if (last < step - 1) apart.Add(key);
+        foreach (long key in apart) lastTouched.Remove(key);
+        apart.Clear();
     }
 
     public void Dispatch()
