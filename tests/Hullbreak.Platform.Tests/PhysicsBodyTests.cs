@@ -203,6 +203,39 @@ public class PhysicsBodyTests
         Assert.Equal(["o"], engine.Physics.OverlapCircleAll(new Vector2(1, 0), 0.1f, LayerMask.All).Names());
     }
 
+    [Fact]
+    public void A_move_worked_out_after_a_placement_starts_from_the_new_place()
+    {
+        var engine = World.NewEngine();
+        var player = World.Ball("player", Vector2.Zero);
+        engine.Steps(1);
+
+        player.Transform.Position = new Vector3(100, 50, -0.01f);
+        player.Body().MovePosition(player.Body().Position + new Vector2(0.1f, 0));
+        engine.Steps(1);
+
+        Assert.Equal(new Vector3(100.1f, 50, -0.01f), player.Transform.Position, new Vector3Near(0.001f));
+    }
+
+    [Fact]
+    public void A_placement_after_a_move_wins_and_turning_after_a_move_keeps_it()
+    {
+        var engine = World.NewEngine();
+        var player = World.Ball("player", Vector2.Zero);
+        var zombie = World.Ball("zombie", new Vector2(10, 0));
+        engine.Steps(1);
+
+        player.Body().MovePosition(new Vector2(1, 0));
+        player.Transform.Position = new Vector3(100, 50, 0);
+        zombie.Body().MovePosition(new Vector2(11, 0));
+        zombie.Transform.Rotation = 90f;
+        engine.Steps(1);
+
+        Assert.Equal(new Vector2(100, 50), player.At());
+        Assert.Equal(new Vector2(11, 0), zombie.At(), new Vector2Near(0.001f));
+        Assert.Equal(90f, zombie.Transform.Rotation);
+    }
+
     public static TheoryData<string, Action<SceneObject>> BadInput => new()
     {
         { "move to NaN", o => o.Body().MovePosition(new Vector2(float.NaN, 0)) },
@@ -241,4 +274,10 @@ internal sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
 {
     public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
     public int GetHashCode(Vector3 v) => 0;
+}
+
+internal sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
 }

@@ -201,6 +201,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private static void StartMove(BodyLink link, RigidBody rb, float dt)
     {
         rb.HasMove = false;
+        Vector3 placed = link.Owner.Transform.Position;
+        if (new Vector2(placed.X, placed.Y) != rb.MoveAskedAt) return;   // placed after the move was asked
         Body body = link.Body;
         AVector2 target = rb.MoveTarget.ToAether();
         if (body.BodyType == BodyType.Static)

@@ -25,6 +25,7 @@ public sealed class RigidBody : Component
     // A requested move, carried out by the next physics step.
     internal bool HasMove;
     internal Vector2 MoveTarget;
+    internal Vector2 MoveAskedAt;
 
     public RigidBodyType BodyType
     {
@@ -104,31 +105,40 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Where the body is, or where a move asked for since the last step will take it.</summary>
+    /// <summary>
+    /// Where the body is: where a move asked for since the last step will take it, else where its transform
+    /// was just placed, else the body's own position.
+    /// </summary>
     public Vector2 Position
     {
         get
         {
             if (HasMove) return MoveTarget;
-            if (Link is not null) return Link.Body.Position.ToNumerics();
+            if (InSync) return Link!.Body.Position.ToNumerics();
             Vector3 p = Transform.Position;
             return new Vector2(p.X, p.Y);
         }
     }
 
     /// <summary>Rotation about z in degrees.</summary>
-    public float Rotation => Link is null ? Transform.Rotation : Link.Body.Rotation * AetherMath.RadToDeg;
+    public float Rotation => InSync ? Link!.Body.Rotation * AetherMath.RadToDeg : Transform.Rotation;
+
+    /// <summary>The body is in the world and nobody has changed its transform since the last sync.</summary>
+    private bool InSync => Link is { } link && link.Body.Enabled && Transform.Version == link.SyncedVersion;
 
     /// <summary>
     /// Carries the body to the target during the next physics step, stopping against whatever it hits on the
     /// way (a kinematic body passes through static ones; a static body jumps). A later call before that step
     /// replaces the target, so targets worked out from <see cref="Position"/> add up across frames.
+    /// Placing the object through its transform after the call cancels the move: the placement wins.
     /// The body's own velocity is the same after the move as before it.
     /// </summary>
     public void MovePosition(Vector2 target)
     {
         if (!AetherMath.IsFinite(target)) return;
+        Vector3 p = Transform.Position;
         MoveTarget = target;
+        MoveAskedAt = new Vector2(p.X, p.Y);
         HasMove = true;
     }
 
