@@ -43,8 +43,7 @@ internal static class World
     public static SceneObject Ball(string name, Vector2 at, float radius = 0.5f,
         RigidBodyType? body = RigidBodyType.Dynamic, bool trigger = false, int layer = 0)
     {
-        var o = new SceneObject(name) { Layer = layer };
-        o.Transform.Position = new Vector3(at, 0);
+        SceneObject o = Placed(name, at, layer);
         if (body is { } type)
         {
             var rb = o.AddComponent<RigidBody>();
@@ -59,11 +58,17 @@ internal static class World
 
     public static SceneObject Area(string name, Vector2 at, Vector2 size, int layer = 0)
     {
-        var o = new SceneObject(name) { Layer = layer };
-        o.Transform.Position = new Vector3(at, 0);
+        SceneObject o = Placed(name, at, layer);
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
+        return o;
+    }
+
+    private static SceneObject Placed(string name, Vector2 at, int layer)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = new Vector3(at, 0);
         return o;
     }
 
