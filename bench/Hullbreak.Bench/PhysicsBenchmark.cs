@@ -19,10 +19,35 @@ public static class PhysicsBenchmark
 
     public static void Run()
     {
-        double[] ms = Measure.MedianMsPerCall([OurLayer(), RawAether()], WarmupSteps, Runs, StepsPerRun);
-        Console.WriteLine($"physics step, ours:       {ms[0]:F3} ms");
-        Console.WriteLine($"physics step, raw Aether: {ms[1]:F3} ms");
-        Console.WriteLine($"ratio:                    {ms[0] / ms[1]:F2}x (aim: at most 1.30x)");
+        Action ours = OurLayer(), raw = RawAether();
+        for (int i = 0; i < WarmupSteps; i++)
+        {
+            ours();
+            raw();
+        }
+        // The two take turns, so that a busy machine slows both alike.
+        var oursMs = new double[Runs];
+        var rawMs = new double[Runs];
+        for (int r = 0; r < Runs; r++)
+        {
+            oursMs[r] = Measure.Milliseconds(() => Repeat(ours)) / StepsPerRun;
+            rawMs[r] = Measure.Milliseconds(() => Repeat(raw)) / StepsPerRun;
+        }
+        double oursMedian = Median(oursMs), rawMedian = Median(rawMs);
+        Console.WriteLine($"physics step, ours:       {oursMedian:F3} ms");
+        Console.WriteLine($"physics step, raw Aether: {rawMedian:F3} ms");
+        Console.WriteLine($"ratio:                    {oursMedian / rawMedian:F2}x (aim: at most 1.30x)");
+    }
+
+    private static void Repeat(Action step)
+    {
+        for (int i = 0; i < StepsPerRun; i++) step();
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 
     // --- the scenario both sides build ---

@@ -1,9 +1,8 @@
 namespace Hullbreak.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (all of them when none is named).</summary>
+/// <summary>Runs the named benchmarks (all when none is named) and prints their figures.</summary>
 public static class Program
 {
-    /// <summary>Each benchmark lives in its own file and registers here with one line.</summary>
     private static readonly (string Name, Action Run)[] Benchmarks =
     [
         ("physics", PhysicsBenchmark.Run),
@@ -11,17 +10,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string[] wanted = args.Length > 0 ? args : [.. Benchmarks.Select(b => b.Name)];
-        foreach (string name in wanted)
+        var chosen = args.Length == 0 ? Benchmarks : Benchmarks.Where(b => args.Contains(b.Name)).ToArray();
+        if (chosen.Length == 0)
         {
-            (string Name, Action Run) found = Array.Find(Benchmarks, b => b.Name == name);
-            if (found.Run is null)
-            {
-                Console.Error.WriteLine($"Unknown benchmark '{name}'. Known: {string.Join(", ", Benchmarks.Select(b => b.Name))}.");
-                return 1;
-            }
+            Console.Error.WriteLine($"Unknown benchmark. Known: {string.Join(", ", Benchmarks.Select(b => b.Name))}");
+            return 2;
+        }
+        foreach ((string name, Action run) in chosen)
+        {
             Console.WriteLine($"== {name}");
-            found.Run();
+            run();
         }
         return 0;
     }
