@@ -1,4 +1,5 @@
 using System.Collections;
+using Hullbreak.Platform.Physics;
 
 namespace Hullbreak.Platform;
 
@@ -10,6 +11,9 @@ public abstract class Behaviour : Component
 {
     public Time Time => Engine.Time;
     public GameRandom Random => Engine.Random;
+
+    /// <summary>The engine's physics, so a behaviour reads <c>Physics.OverlapCircleAll(..)</c>.</summary>
+    public PhysicsWorld Physics => Engine.Physics;
 
     /// <summary>
     /// Starts a timed routine: it runs at once up to its first wait, then is resumed by the loop after

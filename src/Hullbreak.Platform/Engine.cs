@@ -1,4 +1,5 @@
 using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Services;
 
 namespace Hullbreak.Platform;
@@ -75,6 +76,8 @@ public sealed class Engine
         Preferences = PreferenceStore.InMemory();
         Analytics = new AnalyticsRecorder();
         Links = new RecordingLinkOpener();
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
         current = this;
         Backend.Attach(this);
         Presentation.Install(this);
@@ -95,6 +98,9 @@ public sealed class Engine
     public PreferenceStore Preferences { get; set; }
     public IAnalytics Analytics { get; set; }
     public ILinkOpener Links { get; set; }
+
+    /// <summary>The physics world: bodies, contacts, layer matrix and queries.</summary>
+    public PhysicsWorld Physics { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Every live object, in creation order.</summary>

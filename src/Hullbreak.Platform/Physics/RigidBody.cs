@@ -1,0 +1,179 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Hullbreak.Platform.Physics;
+
+public enum RigidBodyType { Dynamic, Kinematic, Static }
+
+/// <summary>
+/// Puts its object under physics: the colliders on the object and its descendants move as one body.
+/// After each step the transform shows the body's position and rotation; setting the transform's
+/// position or rotation teleports the body. Settings made before the body exists are kept and applied.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private RigidBodyType bodyType;
+    private Vector2 velocity;
+    private float angularVelocity;
+    private bool fixedRotation;
+    private float linearDamping;
+    private float? mass;
+
+    internal BodyLink? Link;
+
+    // A requested move, carried out by the next physics step.
+    internal bool HasMove;
+    internal Vector2 MoveTarget;
+    internal Vector2 MoveAskedAt;
+
+    public RigidBodyType BodyType
+    {
+        get => bodyType;
+        set
+        {
+            if (bodyType == value) return;
+            bodyType = value;
+            if (Link is not null)
+            {
+                Link.Body.BodyType = ToAether(value);
+                ApplyMass();
+            }
+        }
+    }
+
+    /// <summary>World units per second. A static body has none.</summary>
+    public Vector2 Velocity
+    {
+        get => Link is null ? velocity : Link.Body.LinearVelocity.ToNumerics();
+        set
+        {
+            if (!AetherMath.IsFinite(value)) return;
+            velocity = value;
+            if (Link is not null) Link.Body.LinearVelocity = value.ToAether();
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => Link is null ? angularVelocity : Link.Body.AngularVelocity * AetherMath.RadToDeg;
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            angularVelocity = value;
+            if (Link is not null) Link.Body.AngularVelocity = value * AetherMath.DegToRad;
+        }
+    }
+
+    /// <summary>Contacts never turn the body; setting its rotation still does.</summary>
+    public bool FixedRotation
+    {
+        get => fixedRotation;
+        set
+        {
+            fixedRotation = value;
+            if (Link is not null)
+            {
+                Link.Body.FixedRotation = value;
+                ApplyMass();
+            }
+        }
+    }
+
+    /// <summary>How fast the velocity dies away by itself, per second.</summary>
+    public float LinearDamping
+    {
+        get => linearDamping;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0) return;
+            linearDamping = value;
+            if (Link is not null) Link.Body.LinearDamping = value;
+        }
+    }
+
+    /// <summary>Mass of the body; until set, it follows from the area of its shapes.</summary>
+    public float Mass
+    {
+        get => Link is null ? mass ?? 0f : Link.Body.Mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0) return;
+            mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>
+    /// Where the body is: where a move asked for since the last step will take it, else where its transform
+    /// was just placed, else the body's own position.
+    /// </summary>
+    public Vector2 Position
+    {
+        get
+        {
+            if (HasMove) return MoveTarget;
+            if (InSync) return Link!.Body.Position.ToNumerics();
+            Vector3 p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Rotation about z in degrees.</summary>
+    public float Rotation => InSync ? Link!.Body.Rotation * AetherMath.RadToDeg : Transform.Rotation;
+
+    /// <summary>The body is in the world and nobody has changed its transform since the last sync.</summary>
+    private bool InSync => Link is { } link && link.Body.Enabled && Transform.Version == link.SyncedVersion;
+
+    /// <summary>
+    /// Carries the body to the target during the next physics step, stopping against whatever it hits on the
+    /// way (a kinematic body passes through static ones; a static body jumps). A later call before that step
+    /// replaces the target, so targets worked out from <see cref="Position"/> add up across frames.
+    /// Placing the object through its transform after the call cancels the move: the placement wins.
+    /// The body's own velocity is the same after the move as before it.
+    /// </summary>
+    public void MovePosition(Vector2 target)
+    {
+        if (!AetherMath.IsFinite(target)) return;
+        Vector3 p = Transform.Position;
+        MoveTarget = target;
+        MoveAskedAt = new Vector2(p.X, p.Y);
+        HasMove = true;
+    }
+
+    protected override void OnEnable() => Engine.Physics.Enable(this);
+    protected override void OnDisable()
+    {
+        HasMove = false;
+        Engine.Physics.Disable(this);
+    }
+    protected override void OnDestroy() => Engine.Physics.Remove(this);
+
+    /// <summary>The body, made on first need with the settings given so far.</summary>
+    internal BodyLink EnsureLink()
+    {
+        if (Link is not null) return Link;
+        Link = Engine.Physics.CreateLink(SceneObject, this, ToAether(bodyType));
+        Body body = Link.Body;
+        body.FixedRotation = fixedRotation;
+        body.LinearDamping = linearDamping;
+        body.LinearVelocity = velocity.ToAether();
+        body.AngularVelocity = angularVelocity * AetherMath.DegToRad;
+        return Link;
+    }
+
+    /// <summary>Adding a shape resets the library's mass, so a set mass goes back on after every change.</summary>
+    internal void ApplyMass()
+    {
+        if (Link is null || mass is not { } m || bodyType != RigidBodyType.Dynamic) return;
+        Link.Body.Mass = m;
+    }
+
+    private static AetherBodyType ToAether(RigidBodyType type) => type switch
+    {
+        RigidBodyType.Kinematic => AetherBodyType.Kinematic,
+        RigidBodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
+}

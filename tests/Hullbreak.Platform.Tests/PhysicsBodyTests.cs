@@ -1,0 +1,283 @@
+using System.Numerics;
+using Hullbreak.Platform.Physics;
+
+namespace Hullbreak.Platform.Tests;
+
+public class PhysicsBodyTests
+{
+    /// <summary>Walks its body toward +x with MovePosition, from the per-frame or the physics step.</summary>
+    private sealed class Walker : Behaviour
+    {
+        public float Speed = 5f;
+        public bool InFixedStep;
+
+        protected override void OnUpdate()
+        {
+            if (!InFixedStep) Walk();
+        }
+
+        protected override void OnFixedUpdate()
+        {
+            if (InFixedStep) Walk();
+        }
+
+        private void Walk()
+        {
+            var rb = SceneObject.GetComponent<RigidBody>()!;
+            rb.MovePosition(rb.Position + new Vector2(Speed * Time.DeltaTime, 0));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MovePosition_against_a_wall_stops_at_the_wall(bool inFixedStep)
+    {
+        var engine = World.NewEngine();
+        World.Wall("wall", new Vector2(4, -5), new Vector2(4, 5));
+        var ball = World.Ball("ball", Vector2.Zero, radius: 0.5f);
+        ball.AddComponent<Walker>().InFixedStep = inFixedStep;
+
+        engine.RunSeconds(2);   // would reach x = 10 without the wall
+
+        Assert.InRange(ball.At().X, 3.4f, 3.55f);
+        Assert.Equal(0f, ball.At().Y, 3);
+        Assert.Equal(Vector2.Zero, ball.Body().Velocity);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]   // some frames have no physics step
+    [InlineData(1f / 30f)]   // some frames have two
+    [InlineData(0.02f)]
+    public void MovePosition_from_the_per_frame_step_covers_speed_times_time_at_any_frame_rate(float frameTime)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1, HeadlessFrameTime = frameTime });
+        var ball = World.Ball("ball", Vector2.Zero);
+        ball.AddComponent<Walker>().Speed = 6f;
+
+        engine.RunSeconds(2);
+
+        // Up to one frame's walk may still wait for the next step.
+        Assert.InRange(ball.At().X, 12f - 6f * frameTime - 0.01f, 12.01f);
+    }
+
+    [Fact]
+    public void A_move_leaves_the_bodys_own_velocity_as_it_was()
+    {
+        var engine = World.NewEngine();
+        var ball = World.Ball("ball", Vector2.Zero);
+        ball.Body().Velocity = new Vector2(0, 1);
+
+        ball.Body().MovePosition(new Vector2(1, 0));
+        engine.Steps(1);
+
+        Assert.Equal(1f, ball.At().X, 3);
+        Assert.Equal(new Vector2(0, 1), ball.Body().Velocity);
+        engine.Steps(50);
+        Assert.Equal(1f, ball.At().X, 3);
+        Assert.Equal(1f, ball.At().Y, 2);
+    }
+
+    [Fact]
+    public void Setting_the_transform_teleports_the_body_and_after_a_step_the_transform_shows_the_body()
+    {
+        var engine = World.NewEngine();
+        var ball = World.Ball("ball", Vector2.Zero);
+        ball.Transform.Position = new Vector3(0, 0, -0.01f);
+        engine.Steps(1);
+
+        ball.Transform.Position = new Vector3(50, 20, -0.01f);
+        ball.Transform.Rotation = 180f;
+        ball.Body().Velocity = new Vector2(2, 0);
+        engine.Steps(50);
+
+        Assert.Equal(new Vector3(52, 20, -0.01f), ball.Transform.Position, new Vector3Near(0.01f));
+        Assert.Equal(52f, ball.Body().Position.X, 2);
+        Assert.Equal(180f, ball.Transform.Rotation);   // a fixed-rotation body leaves the exact angle alone
+        Assert.Equal(180f, ball.Body().Rotation, 3);
+    }
+
+    [Fact]
+    public void Angular_velocity_is_in_degrees_per_second_and_turns_the_transform()
+    {
+        var engine = World.NewEngine();
+        var wheel = World.Ball("wheel", Vector2.Zero);
+        wheel.Body().FixedRotation = false;
+        wheel.Body().AngularVelocity = 90f;
+
+        engine.Steps(50);
+
+        Assert.Equal(90f, wheel.Transform.Rotation, 1);
+        Assert.Equal(90f, wheel.Body().AngularVelocity, 3);
+        wheel.Body().AngularVelocity = 0;
+        engine.Steps(10);
+        Assert.Equal(90f, wheel.Transform.Rotation, 1);
+    }
+
+    [Fact]
+    public void Settings_made_before_the_body_exists_are_applied_and_a_set_mass_survives_new_shapes()
+    {
+        var engine = World.NewEngine();
+        var o = new SceneObject("o");
+        var rb = o.AddComponent<RigidBody>();
+        rb.Mass = 70f;
+        rb.LinearDamping = 2f;
+        rb.Velocity = new Vector2(3, 0);
+        o.AddComponent<CircleCollider>();
+        o.AddComponent<BoxCollider>().Offset = new Vector2(1, 0);
+
+        engine.Steps(1);
+
+        Assert.Equal(70f, rb.Mass, 3);
+        Assert.Equal(2f, rb.LinearDamping);
+        Assert.InRange(rb.Velocity.X, 2.5f, 3f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_is_not_stopped_by_walls_and_pushes_dynamic_bodies()
+    {
+        var engine = World.NewEngine();
+        World.Wall("wall", new Vector2(3, -5), new Vector2(3, 5));
+        var lift = World.Ball("lift", Vector2.Zero, body: RigidBodyType.Kinematic);
+        var crate = World.Ball("crate", new Vector2(1.5f, 0));
+        lift.Body().Velocity = new Vector2(2, 0);
+
+        engine.Steps(100);   // lift travels 4 units
+
+        Assert.Equal(4f, lift.At().X, 2);
+        Assert.True(crate.At().X > 2f, "the crate was pushed");
+    }
+
+    [Fact]
+    public void A_static_collider_follows_its_objects_transform_and_its_parents()
+    {
+        var engine = World.NewEngine();
+        var pod = new SceneObject("pod");
+        var door = new SceneObject("door", pod.Transform);
+        door.Transform.LocalPosition = new Vector3(2, 0, 0);
+        door.AddComponent<BoxCollider>();
+        engine.Steps(1);
+        Assert.Equal(["door"], engine.Physics.OverlapCircleAll(new Vector2(2, 0), 0.1f, LayerMask.All).Names());
+
+        pod.Transform.Position = new Vector3(100, 0, 0);
+        pod.Transform.Rotation = 90f;
+        engine.Steps(1);
+
+        Assert.Empty(engine.Physics.OverlapCircleAll(new Vector2(2, 0), 0.1f, LayerMask.All));
+        Assert.Equal(["door"], engine.Physics.OverlapCircleAll(new Vector2(100, 2), 0.1f, LayerMask.All).Names());
+    }
+
+    [Fact]
+    public void A_collider_moved_on_its_body_or_scaled_takes_its_new_place()
+    {
+        var engine = World.NewEngine();
+        var player = new SceneObject("player");
+        player.AddComponent<RigidBody>();
+        var hand = new SceneObject("hand", player.Transform);
+        hand.AddComponent<CircleCollider>().Radius = 0.2f;
+        engine.Steps(1);
+
+        hand.Transform.LocalPosition = new Vector3(0, 3, 0);
+        player.Transform.LocalScale = new Vector3(2, 2, 1);
+        engine.Steps(1);
+
+        Assert.Empty(engine.Physics.OverlapCircleAll(Vector2.Zero, 0.1f, LayerMask.All));
+        Assert.Equal(["hand"], engine.Physics.OverlapCircleAll(new Vector2(0, 6.35f), 0.1f, LayerMask.All).Names());
+    }
+
+    [Fact]
+    public void A_rigid_body_added_after_its_colliders_takes_them_over()
+    {
+        var engine = World.NewEngine();
+        var o = new SceneObject("o");
+        o.AddComponent<CircleCollider>();
+        engine.Steps(1);
+        Assert.Null(o.GetComponent<CircleCollider>()!.AttachedRigidBody);
+
+        var rb = o.AddComponent<RigidBody>();
+        rb.Velocity = new Vector2(5, 0);
+        engine.Steps(10);
+
+        Assert.Same(rb, o.GetComponent<CircleCollider>()!.AttachedRigidBody);
+        Assert.Equal(1f, o.At().X, 2);
+        Assert.Equal(["o"], engine.Physics.OverlapCircleAll(new Vector2(1, 0), 0.1f, LayerMask.All).Names());
+    }
+
+    [Fact]
+    public void A_move_worked_out_after_a_placement_starts_from_the_new_place()
+    {
+        var engine = World.NewEngine();
+        var player = World.Ball("player", Vector2.Zero);
+        engine.Steps(1);
+
+        player.Transform.Position = new Vector3(100, 50, -0.01f);
+        player.Body().MovePosition(player.Body().Position + new Vector2(0.1f, 0));
+        engine.Steps(1);
+
+        Assert.Equal(new Vector3(100.1f, 50, -0.01f), player.Transform.Position, new Vector3Near(0.001f));
+    }
+
+    [Fact]
+    public void A_placement_after_a_move_wins_and_turning_after_a_move_keeps_it()
+    {
+        var engine = World.NewEngine();
+        var player = World.Ball("player", Vector2.Zero);
+        var zombie = World.Ball("zombie", new Vector2(10, 0));
+        engine.Steps(1);
+
+        player.Body().MovePosition(new Vector2(1, 0));
+        player.Transform.Position = new Vector3(100, 50, 0);
+        zombie.Body().MovePosition(new Vector2(11, 0));
+        zombie.Transform.Rotation = 90f;
+        engine.Steps(1);
+
+        Assert.Equal(new Vector2(100, 50), player.At());
+        Assert.Equal(new Vector2(11, 0), zombie.At(), new Vector2Near(0.001f));
+        Assert.Equal(90f, zombie.Transform.Rotation);
+    }
+
+    public static TheoryData<string, Action<SceneObject>> BadInput => new()
+    {
+        { "move to NaN", o => o.Body().MovePosition(new Vector2(float.NaN, 0)) },
+        { "velocity of infinity", o => o.Body().Velocity = new Vector2(float.PositiveInfinity, 0) },
+        { "teleport to NaN", o => o.Transform.Position = new Vector3(float.NaN, 1, 0) },
+        { "negative mass", o => o.Body().Mass = -1 },
+        { "radius of NaN", o => o.GetComponent<CircleCollider>()!.Radius = float.NaN },
+        { "polygon of two points", o => o.AddComponent<PolygonCollider>().Points = [Vector2.Zero, Vector2.One] },
+        { "self-crossing polygon", o => o.AddComponent<PolygonCollider>().Points = [new(0, 0), new(2, 2), new(2, 0), new(0, 2), new(1, 5), new(-3, 1), new(4, -2), new(0, 9), new(5, 5)] },
+        { "edge of one point", o => o.AddComponent<EdgeCollider>().Points = [Vector2.One] },
+        { "edge of repeated points", o => o.AddComponent<EdgeCollider>().Points = [Vector2.One, Vector2.One, Vector2.One] },
+        { "box of zero size", o => o.AddComponent<BoxCollider>().Size = Vector2.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInput))]
+    public void Bad_input_is_ignored_or_made_safe_and_the_world_keeps_stepping(string what, Action<SceneObject> spoil)
+    {
+        var engine = World.NewEngine();
+        var ball = World.Ball("ball", Vector2.Zero);
+        var other = World.Ball("other", new Vector2(0, 3));
+        other.Body().Velocity = new Vector2(0, -1);
+        engine.Steps(1);
+
+        spoil(ball);
+        engine.Steps(60);
+
+        Assert.True(float.IsFinite(other.At().Y), what);
+        Assert.True(other.At().Y > 0.5f, $"{what}: the ball still stands in the way");
+        Assert.Contains(ball.GetComponent<CircleCollider>(), engine.Physics.OverlapCircleAll(new Vector2(0, 0.2f), 0.1f, LayerMask.All));
+    }
+}
+
+/// <summary>Compares vectors within a tolerance.</summary>
+internal sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}
+
+internal sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+{
+    public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector2 v) => 0;
+}
