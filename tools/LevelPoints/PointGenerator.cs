@@ -79,6 +79,7 @@ internal sealed class ListPlacer(PlanFile plan)
         public float Distance;
         public int Line;
         public bool Carrier;
+        public bool Interleaved;       // half of a quad: lowering it would stretch the quad's own fall-back
     }
 
     sealed class Cell
@@ -202,6 +203,7 @@ internal sealed class ListPlacer(PlanFile plan)
                         // two mirrored pairs, interleaved: a, b, a', b'
                         var a = NewGroup(GroupKind.Pair, slot);
                         var b = NewGroup(GroupKind.Pair, slot);
+                        a.Interleaved = b.Interleaved = true;
                         AddFree(a); AddFree(b); AddFree(a); AddFree(b);
                         break;
                     }
@@ -434,10 +436,23 @@ internal sealed class ListPlacer(PlanFile plan)
                 for (int t = 0; t < 50 && !ok; t++) ok = Lower(g);
                 if (!ok) { why = $"cannot fall back at {pos}"; return false; }
             }
+            return FallsWithinLimit(out why);
+        }
+
+        // Falls that the written points make may be any size; those between drawn points keep the limit.
+        bool FallsWithinLimit(out string tooFar)
+        {
+            tooFar = "";
+            for (int i = 1; i < cells.Count; i++)
+            {
+                var c = cells[i];
+                bool drawn = !c.Known && c.Group >= 0 && groups[c.Group].XFromRun;
+                if (drawn && XOf(i - 1) - XOf(i) > maxFall + 1e-3f) { tooFar = $"falls back too far at {i + 1}"; return false; }
+            }
             return true;
         }
 
-        var candidates = groups.Where(g => g.XFromRun && !g.Carrier && g.Kind != GroupKind.Near).ToList();
+        var candidates = groups.Where(g => g.XFromRun && !g.Carrier && !g.Interleaved && g.Kind != GroupKind.Near).ToList();
         for (int i = candidates.Count - 1; i > 0; i--)
         {
             int j = rng.Next(i + 1);
@@ -449,7 +464,7 @@ internal sealed class ListPlacer(PlanFile plan)
             if (Lower(g)) needed--;
         }
         if (needed > 0) { why = $"only reached {target - needed} of {target} falls"; return false; }
-        return true;
+        return FallsWithinLimit(out why);
     }
 
     Vector2[] Draw(Group g, Rng rng)
