@@ -1,3 +1,4 @@
+using Hullbreak.Levels;
 using Hullbreak.Platform;
 
 namespace Hullbreak.State;
@@ -19,6 +20,7 @@ public sealed partial class GameConfiguration : Behaviour
 
     public List<DifficultyLevelData> difficultyLevelDataList = [];
     public List<string> allScenesNames = [];
+    public List<SceneData> sceneDataList = [];
     // sceneDataList (the level table) is declared beside its loader, with the level data.
     public List<string> listOfCollectibleTags = [.. ItemKinds.All.Select(k => k.Tag)];
 
@@ -221,7 +223,7 @@ public sealed partial class GameConfiguration : Behaviour
         if (duplicate) return;
         LoadGameConfiguration();
         LoadSceneNames();
-        // The level table's loader (LoadSceneData) runs here, third, once the level data is wired in.
+        LoadSceneData();
     }
 
     protected override void OnDestroy() => SharedInstances.Release(this);
@@ -267,6 +269,9 @@ public sealed partial class GameConfiguration : Behaviour
         "Ship-01-Level-06-Clone", "Ship-01-Level-08", "Ship-01-Level-12-Clone", "Ship-01-Level-14-Clone",
         "Ship-01-Level-17", "Ship-01-Level-18",
     ]);
+
+    /// <summary>Builds the level table of the 18 floors; whatever the list held before is dropped.</summary>
+    public void LoadSceneData() => sceneDataList = LevelTable.Build(UnitWeightOfTag);
 
     /// <summary>Opens every weapon and suit from the start and doubles the backpack; a test aid.</summary>
     public void tempLaunchConfigs()

@@ -71,6 +71,13 @@ public class LevelTableTests
     }
 
     [Fact]
+    public void The_game_s_table_carries_the_tunables_unit_weights()
+    {
+        var entries = TableGeometry.Table.SelectMany(r => r.CollectibleTypes).ToList();
+        Assert.All(entries, e => Assert.Equal(ItemWeights.ByTag[e.tag], e.value));
+    }
+
+    [Fact]
     public void A_missing_weight_source_gives_weightless_entries()
     {
         var table = LevelTable.Build(null!);

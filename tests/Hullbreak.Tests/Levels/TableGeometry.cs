@@ -1,12 +1,23 @@
 using System.Numerics;
 using Hullbreak.Levels;
+using Hullbreak.Platform;
+using Hullbreak.State;
 
 namespace Hullbreak.Tests.Levels;
 
 /// <summary>The built table, and the shape measures the level facts are stated in.</summary>
 static class TableGeometry
 {
-    public static readonly List<SceneData> Table = LevelTable.Build(ItemWeights.Of);
+    /// <summary>The table as the game loads it: built by the tunables on their first frame.</summary>
+    public static readonly List<SceneData> Table = LoadedByTheGame();
+
+    private static List<SceneData> LoadedByTheGame()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var config = new SceneObject(engine, "GameConfiguration").AddComponent<GameConfiguration>();
+        engine.RunFrames(1);
+        return config.sceneDataList;
+    }
 
     public static SceneData Floor(string code) => Table.Single(r => r.sceneTagName == "Floor " + code);
 
