@@ -15,25 +15,21 @@ internal sealed record SavedValue(
 {
     public static SavedValue Text(string key, FieldRef<DataController, string> live, FieldRef<DataController, string> copy,
         Func<GameConfiguration, string> fallback) =>
-        new(key,
-            (d, p) => copy(d) = p.GetString(key, fallback(d.Config)),
-            (d, p) => p.SetString(key, copy(d)),
-            d => copy(d) = live(d),
-            d => live(d) = copy(d));
+        Of(key, live, copy, (p, d) => p.GetString(key, fallback(d.Config)), (p, v) => p.SetString(key, v));
 
     public static SavedValue Int(string key, FieldRef<DataController, int> live, FieldRef<DataController, int> copy,
         Func<GameConfiguration, int>? fallback = null) =>
-        new(key,
-            (d, p) => copy(d) = p.GetInt(key, fallback?.Invoke(d.Config) ?? 0),
-            (d, p) => p.SetInt(key, copy(d)),
-            d => copy(d) = live(d),
-            d => live(d) = copy(d));
+        Of(key, live, copy, (p, d) => p.GetInt(key, fallback?.Invoke(d.Config) ?? 0), (p, v) => p.SetInt(key, v));
 
     public static SavedValue Float(string key, FieldRef<DataController, float> live, FieldRef<DataController, float> copy,
         Func<GameConfiguration, float>? fallback = null) =>
+        Of(key, live, copy, (p, d) => p.GetFloat(key, fallback?.Invoke(d.Config) ?? 0f), (p, v) => p.SetFloat(key, v));
+
+    private static SavedValue Of<T>(string key, FieldRef<DataController, T> live, FieldRef<DataController, T> copy,
+        Func<PreferenceStore, DataController, T> get, Action<PreferenceStore, T> set) =>
         new(key,
-            (d, p) => copy(d) = p.GetFloat(key, fallback?.Invoke(d.Config) ?? 0f),
-            (d, p) => p.SetFloat(key, copy(d)),
+            (d, p) => copy(d) = get(p, d),
+            (d, p) => set(p, copy(d)),
             d => copy(d) = live(d),
             d => live(d) = copy(d));
 }
@@ -124,31 +120,24 @@ public sealed partial class DataController
 
     public void loadGameDataFromPrefsToSgVars() => ReadPresent(SavedValues.ProgressReadOrder);
 
-    public void postGameDataFromMemoryToSgVars()
-    {
-        foreach (SavedValue v in SavedValues.Progress) v.Post(this);
-    }
+    public void postGameDataFromMemoryToSgVars() => Each(SavedValues.Progress, v => v.Post(this));
 
-    public void useGameDataFromSgVarsToMemory()
-    {
-        foreach (SavedValue v in SavedValues.Progress) v.Use(this);
-    }
+    public void useGameDataFromSgVarsToMemory() => Each(SavedValues.Progress, v => v.Use(this));
 
     public void saveGameDataFromSgVarsToPrefs() => WriteAll(SavedValues.Progress);
 
     public void loadEscapePodDataFromPrefsToSgVars() => ReadPresent(SavedValues.Inventory);
 
-    public void postEscapePodDataFromMemoryToSgVars()
-    {
-        foreach (SavedValue v in SavedValues.Inventory) v.Post(this);
-    }
+    public void postEscapePodDataFromMemoryToSgVars() => Each(SavedValues.Inventory, v => v.Post(this));
 
-    public void useEscapePodDataFromSgVarsToMemory()
-    {
-        foreach (SavedValue v in SavedValues.Inventory) v.Use(this);
-    }
+    public void useEscapePodDataFromSgVarsToMemory() => Each(SavedValues.Inventory, v => v.Use(this));
 
     public void saveEscapePodDataFromSgVarsToPrefs() => WriteAll(SavedValues.Inventory);
+
+    private static void Each(IReadOnlyList<SavedValue> values, Action<SavedValue> step)
+    {
+        foreach (SavedValue v in values) step(v);
+    }
 
     private void ReadPresent(IReadOnlyList<SavedValue> values)
     {
