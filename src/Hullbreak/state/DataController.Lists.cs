@@ -36,13 +36,13 @@ public sealed partial class DataController
     public void saveFriendStatusFromSgVarsToPrefs()
     {
         Prefs.SetString(FriendStatusKey, sgCurrentFriendStatus);
-        Prefs.Save();
+        FlushPrefs();
     }
 
     public void saveShipExploredStatusFromSgVarsToPrefs()
     {
         Prefs.SetString(ShipExploredStatusKey, sgCurrentShipExploredStatus);
-        Prefs.Save();
+        FlushPrefs();
     }
 
     /// <summary>Marks every section with this exact id; an unknown id changes nothing.</summary>

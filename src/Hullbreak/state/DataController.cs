@@ -106,7 +106,7 @@ public sealed partial class DataController : Behaviour
     public int activeProtectionCount;
     public int activeProtectionPower;
 
-    private GameConfiguration Config =>
+    internal GameConfiguration Config =>
         Engine.GetSingleton<GameConfiguration>()
         ?? throw new InvalidOperationException("GameConfiguration must exist before the state store is used.");
 
@@ -114,10 +114,19 @@ public sealed partial class DataController : Behaviour
 
     protected override void OnCreate() => DontDestroyOnLoad(SceneObject);
 
+    /// <summary>
+    /// Launch step: a fresh game, the settings into their fields and the saved game into the save copies
+    /// only; the menu's resume brings it into memory.
+    /// </summary>
     protected override void OnStart()
     {
-        // Launch step. The settings and saved-game loads and the hop to "03MonitController" follow here.
         initializeGameVariables();
+        loadGameSettingsFromPrefs();
+        loadGameDataFromPrefsToSgVars();
+        loadFriendStatusFromPrefsToSgVars();
+        loadShipExploredStatusFromPrefsToSgVars();
+        loadEscapePodDataFromPrefsToSgVars();
+        LoadScene("03MonitController");
     }
 
     /// <summary>Resets the live state for a new or resumed game; settings and save copies stay.</summary>

@@ -1,0 +1,205 @@
+using Hullbreak.Platform.Services;
+
+namespace Hullbreak.State;
+
+/// <summary>
+/// One saved value of the game progress: its preference key (the save copy's name), how the copy is
+/// read and written, and how memory posts into it and takes it back.
+/// </summary>
+internal sealed record SavedValue(
+    string Key,
+    Action<DataController, PreferenceStore> Read,
+    Action<DataController, PreferenceStore> Write,
+    Action<DataController> Post,
+    Action<DataController> Use)
+{
+    public static SavedValue Text(string key, FieldRef<DataController, string> live, FieldRef<DataController, string> copy,
+        Func<GameConfiguration, string> fallback) =>
+        Of(key, live, copy, (p, d) => p.GetString(key, fallback(d.Config)), (p, v) => p.SetString(key, v));
+
+    public static SavedValue Int(string key, FieldRef<DataController, int> live, FieldRef<DataController, int> copy,
+        Func<GameConfiguration, int>? fallback = null) =>
+        Of(key, live, copy, (p, d) => p.GetInt(key, fallback?.Invoke(d.Config) ?? 0), (p, v) => p.SetInt(key, v));
+
+    public static SavedValue Float(string key, FieldRef<DataController, float> live, FieldRef<DataController, float> copy,
+        Func<GameConfiguration, float>? fallback = null) =>
+        Of(key, live, copy, (p, d) => p.GetFloat(key, fallback?.Invoke(d.Config) ?? 0f), (p, v) => p.SetFloat(key, v));
+
+    private static SavedValue Of<T>(string key, FieldRef<DataController, T> live, FieldRef<DataController, T> copy,
+        Func<PreferenceStore, DataController, T> get, Action<PreferenceStore, T> set) =>
+        new(key,
+            (d, p) => copy(d) = get(p, d),
+            (d, p) => set(p, copy(d)),
+            d => copy(d) = live(d),
+            d => live(d) = copy(d));
+}
+
+/// <summary>
+/// The saved values of the game progress and the inventory in their write order. Kept apart from the
+/// store so they are built after its field table, whatever order the compiler gives partial parts.
+/// </summary>
+internal static class SavedValues
+{
+    /// <summary>The game-progress values in the order they are written.</summary>
+    public static readonly IReadOnlyList<SavedValue> Progress =
+    [
+        SavedValue.Text("sgCurrentScene", d => ref d.currentScene, d => ref d.sgCurrentScene, c => c.defaultScene),
+        // Every game save also puts the saved game's difficulty back into the setting.
+        SavedValue.Text("sgDifficultyLevel", d => ref d.difficultyLevel, d => ref d.sgDifficultyLevel, c => c.defaultDifficultyLevel)
+            with { Write = (d, p) => { p.SetString("sgDifficultyLevel", d.sgDifficultyLevel); p.SetString("difficultyLevel", d.sgDifficultyLevel); } },
+        SavedValue.Int("sgCurrentCoins", d => ref d.currentCoins, d => ref d.sgCurrentCoins),
+        SavedValue.Int("sgUncashedCoins", d => ref d.uncashedCoins, d => ref d.sgUncashedCoins),
+        SavedValue.Int("sgTotalCoins", d => ref d.totalCoins, d => ref d.sgTotalCoins),
+        SavedValue.Int("sgUncashedCollectibles", d => ref d.uncashedCollectibles, d => ref d.sgUncashedCollectibles),
+        SavedValue.Int("sgTotalCollectibles", d => ref d.totalCollectibles, d => ref d.sgTotalCollectibles),
+        SavedValue.Int("sgCurrentWeaponNo", d => ref d.currentWeaponNo, d => ref d.sgCurrentWeaponNo),
+        SavedValue.Int("sgCurrentProtectionNo", d => ref d.currentProtectionNo, d => ref d.sgCurrentProtectionNo),
+        SavedValue.Int("sgCurrentPlayerLives", d => ref d.currentPlayerLives, d => ref d.sgCurrentPlayerLives, _ => 3),
+        SavedValue.Int("sgTotalLivesUsedInAGame", d => ref d.totalLivesUsedInAGame, d => ref d.sgTotalLivesUsedInAGame),
+        SavedValue.Int("sgTotalZombiesKilled", d => ref d.totalZombiesKilled, d => ref d.sgTotalZombiesKilled),
+        SavedValue.Float("sgCurrentPlayerHealth", d => ref d.currentPlayerHealth, d => ref d.sgCurrentPlayerHealth, c => c.playerHealthMax),
+        SavedValue.Float("sgCurrentPlayerEnergy", d => ref d.currentPlayerEnergy, d => ref d.sgCurrentPlayerEnergy, c => c.playerEnergyMax),
+        // Play time accumulates: each stretch since the floor loaded is added once, at its save.
+        SavedValue.Float("sgTotalPlayTime", d => ref d.totalPlayTime, d => ref d.sgTotalPlayTime)
+            with { Post = d => d.sgTotalPlayTime = d.totalPlayTime = d.totalPlayTime + d.currentPlayTime },
+        SavedValue.Int("sgFriendsLost", d => ref d.friendsLost, d => ref d.sgFriendsLost),
+    ];
+
+    /// <summary>The same values in the order they are read: the lives used before the lives left.</summary>
+    public static readonly IReadOnlyList<SavedValue> ProgressReadOrder = LivesUsedFirst();
+
+    private static List<SavedValue> LivesUsedFirst()
+    {
+        List<SavedValue> order = [.. Progress];
+        int lives = order.FindIndex(v => v.Key == "sgCurrentPlayerLives");
+        (order[lives], order[lives + 1]) = (order[lives + 1], order[lives]);
+        return order;
+    }
+
+    /// <summary>The 96 inventory values: per kind backpack, hatch and, for weapons and suits, durability.</summary>
+    public static readonly IReadOnlyList<SavedValue> Inventory = [.. ItemKinds.All.SelectMany(InventoryValuesOf)];
+
+    private static IEnumerable<SavedValue> InventoryValuesOf(ItemKind kind)
+    {
+        InventoryFields f = DataController.InventoryFieldsOf[kind.Index];
+        bool bat = kind.Tag == "Bat";
+        yield return SavedValue.Int("sgBp" + kind.Stem, f.Bp, f.SgBp, bat ? c => c.colWtBat : null);
+        yield return SavedValue.Int("sgEh" + kind.Stem, f.Eh, f.SgEh);
+        if (f.Ptnl is { } ptnl && f.SgPtnl is { } sgPtnl)
+            yield return SavedValue.Int("sgPtnl" + kind.Stem, ptnl, sgPtnl, bat ? c => c.ptnlBat : null);
+    }
+}
+
+// The save layers of the settings, the game progress and the inventory, and the two entry points that
+// drive every layer: memory -> save copies -> preference store, and back.
+public sealed partial class DataController
+{
+    private const string DifficultyKey = "difficultyLevel";
+
+    // Set while a game save runs, so its groups reach the disk in one write.
+    private bool savingGame;
+
+    /// <summary>Reads each setting that the store holds; a missing one keeps its field.</summary>
+    public void loadGameSettingsFromPrefs()
+    {
+        GameConfiguration config = Config;
+        ReadFlag("bViewedStartUpGameTip", "False", ref bViewedStartUpGameTip);
+        ReadFlag("bTurnOffGameTips", "False", ref bTurnOffGameTips);
+        if (Prefs.HasKey("playerName")) playerName = Prefs.GetString("playerName", config.defaultPlayerName);
+        if (Prefs.HasKey(DifficultyKey)) difficultyLevel = Prefs.GetString(DifficultyKey, config.defaultDifficultyLevel);
+        ReadFlag("isAudioOn", config.defaultIsAudioOn, ref bIsAudioOn);
+        ReadFlag("isMusicOn", config.defaultIsMusicOn, ref bIsMusicOn);
+        if (Prefs.HasKey("playerCharacterId")) playerCharacterId = Prefs.GetInt("playerCharacterId", 1);
+        ReadFlag("bAppLanchedOnce", "False", ref bAppLanchedOnce);
+    }
+
+    private void ReadFlag(string key, string fallback, ref bool field)
+    {
+        if (Prefs.HasKey(key)) field = ListTexts.ReadFlag(Prefs.GetString(key, fallback));
+    }
+
+    public void loadGameDataFromPrefsToSgVars() => ReadPresent(SavedValues.ProgressReadOrder);
+
+    public void postGameDataFromMemoryToSgVars() => Each(SavedValues.Progress, v => v.Post(this));
+
+    public void useGameDataFromSgVarsToMemory() => Each(SavedValues.Progress, v => v.Use(this));
+
+    public void saveGameDataFromSgVarsToPrefs() => WriteAll(SavedValues.Progress);
+
+    public void loadEscapePodDataFromPrefsToSgVars() => ReadPresent(SavedValues.Inventory);
+
+    public void postEscapePodDataFromMemoryToSgVars() => Each(SavedValues.Inventory, v => v.Post(this));
+
+    public void useEscapePodDataFromSgVarsToMemory() => Each(SavedValues.Inventory, v => v.Use(this));
+
+    public void saveEscapePodDataFromSgVarsToPrefs() => WriteAll(SavedValues.Inventory);
+
+    private static void Each(IReadOnlyList<SavedValue> values, Action<SavedValue> step)
+    {
+        foreach (SavedValue v in values) step(v);
+    }
+
+    private void ReadPresent(IReadOnlyList<SavedValue> values)
+    {
+        PreferenceStore prefs = Prefs;
+        foreach (SavedValue v in values)
+            if (prefs.HasKey(v.Key)) v.Read(this, prefs);
+    }
+
+    private void WriteAll(IReadOnlyList<SavedValue> values)
+    {
+        PreferenceStore prefs = Prefs;
+        foreach (SavedValue v in values) v.Write(this, prefs);
+        FlushPrefs();
+    }
+
+    /// <summary>Ends a save group with a write to disk, unless a game save will write once at its end.</summary>
+    private void FlushPrefs()
+    {
+        if (!savingGame) Prefs.Save();
+    }
+
+    /// <summary>
+    /// Saves the game: play time added in, every group posted into its save copies, then written. The
+    /// groups reach the disk in one write, so a crash leaves the old save or the new one, never a mix.
+    /// </summary>
+    public void saveCurrentGame()
+    {
+        postGameDataFromMemoryToSgVars();
+        postFriendStatusFromMemoryToSgVars();
+        postShipExploredStatusFromMemoryToSgVars();
+        postEscapePodDataFromMemoryToSgVars();
+
+        savingGame = true;
+        try
+        {
+            saveGameDataFromSgVarsToPrefs();
+            saveFriendStatusFromSgVarsToPrefs();
+            saveShipExploredStatusFromSgVarsToPrefs();
+            saveEscapePodDataFromSgVarsToPrefs();
+        }
+        finally
+        {
+            savingGame = false;
+        }
+        Prefs.Save();
+    }
+
+    /// <summary>
+    /// Resumes the saved game: settings and saved groups from the store into the save copies, then into
+    /// memory. The saved difficulty's row is put in force too, so the whole game plays by it.
+    /// </summary>
+    public void useSavedGameData()
+    {
+        loadGameSettingsFromPrefs();
+        loadGameDataFromPrefsToSgVars();
+        loadFriendStatusFromPrefsToSgVars();
+        loadShipExploredStatusFromPrefsToSgVars();
+        loadEscapePodDataFromPrefsToSgVars();
+        useGameDataFromSgVarsToMemory();
+        useFriendStatusFromSgVarsToMemory();
+        useShipExploredStatusFromSgVarsToMemory();
+        useEscapePodDataFromSgVarsToMemory();
+        loadDifficultLevelData();
+    }
+}

@@ -1,0 +1,264 @@
+using Hullbreak.Platform;
+using Hullbreak.Platform.Services;
+using Hullbreak.State;
+
+namespace Hullbreak.Tests.State;
+
+public class SaveTests
+{
+    /// <summary>A live field of the saved game, the value a test puts into it, and how to read it back.</summary>
+    private sealed record Saved(string Name, Action<DataController> Set, Func<DataController, object> Get, object Value)
+    {
+        public static Saved Of<T>(string name, FieldRef<DataController, T> field, T value) where T : notnull =>
+            new(name, d => field(d) = value, d => field(d), value);
+    }
+
+    /// <summary>Every saved field of a game, each with a value of its own.</summary>
+    private static List<Saved> EverySavedField()
+    {
+        List<Saved> fields =
+        [
+            Saved.Of("currentScene", d => ref d.currentScene, "Ship-01-Level-09"),
+            Saved.Of("difficultyLevel", d => ref d.difficultyLevel, "Hard"),
+            Saved.Of("currentCoins", d => ref d.currentCoins, 11),
+            Saved.Of("uncashedCoins", d => ref d.uncashedCoins, 12),
+            Saved.Of("totalCoins", d => ref d.totalCoins, 13),
+            Saved.Of("uncashedCollectibles", d => ref d.uncashedCollectibles, 14),
+            Saved.Of("totalCollectibles", d => ref d.totalCollectibles, 15),
+            Saved.Of("currentWeaponNo", d => ref d.currentWeaponNo, 4),
+            Saved.Of("currentProtectionNo", d => ref d.currentProtectionNo, 3),
+            Saved.Of("currentPlayerLives", d => ref d.currentPlayerLives, 2),
+            Saved.Of("totalLivesUsedInAGame", d => ref d.totalLivesUsedInAGame, 5),
+            Saved.Of("totalZombiesKilled", d => ref d.totalZombiesKilled, 16),
+            Saved.Of("currentPlayerHealth", d => ref d.currentPlayerHealth, 512.25f),
+            Saved.Of("currentPlayerEnergy", d => ref d.currentPlayerEnergy, 733.5f),
+            Saved.Of("totalPlayTime", d => ref d.totalPlayTime, 4321.75f),
+            Saved.Of("friendsLost", d => ref d.friendsLost, 1),
+        ];
+        foreach (ItemKind kind in ItemKinds.All)
+        {
+            int n = 100 + 3 * kind.Index;
+            fields.Add(new("bp" + kind.Stem, d => d.Backpack(kind) = n, d => d.Backpack(kind), n));
+            fields.Add(new("eh" + kind.Stem, d => d.Hatch(kind) = n + 1, d => d.Hatch(kind), n + 1));
+            if (kind.HasDurability)
+                fields.Add(new("ptnl" + kind.Stem, d => d.Durability(kind) = n + 2, d => d.Durability(kind), n + 2));
+        }
+        return fields;
+    }
+
+    [Fact]
+    public void A_saved_game_comes_back_whole_after_a_relaunch_and_a_resume()
+    {
+        using var folder = new SaveFolder();
+        List<Saved> fields = EverySavedField();
+        DataController before = StateGame.LaunchFrom(folder.Path).Data;
+        foreach (Saved f in fields) f.Set(before);
+        before.currentFriendStatus.Add(new FriendStatus { id = 0, type = 3, scene = "Ship-01-Level-15", health = 120.5f, energy = 80f, bDiscovered = true });
+        before.currentShipExploredStatus.Add(new ShipExploredStatus("4a", true));
+        before.currentShipExploredStatus.Add(new ShipExploredStatus("4b", false));
+        before.currentPlayTime = 0;
+        before.saveCurrentGame();
+
+        var relaunched = StateGame.LaunchFrom(folder.Path);
+        DataController after = relaunched.Data;
+        // The launch brings the save into the save copies only.
+        Assert.Equal((0, 11), (after.currentCoins, after.sgCurrentCoins));
+        after.initializeGameVariables();
+        after.useSavedGameData();
+
+        Assert.Empty(fields.Where(f => !Equals(f.Get(after), f.Value)).Select(f => $"{f.Name}: {f.Get(after)} instead of {f.Value}"));
+        FriendStatus friend = Assert.Single(after.currentFriendStatus);
+        Assert.Equal((3, "Ship-01-Level-15", 120.5f, 80f, true, false), (friend.type, friend.scene, friend.health, friend.energy, friend.bDiscovered, friend.bSaved));
+        Assert.Equal([("4a", true), ("4b", false)], after.currentShipExploredStatus.Select(s => (s.section, s.bExplored)));
+        // 16 progress keys, the difficulty setting, two lists and 96 inventory keys.
+        Assert.Equal(115, relaunched.Prefs.Keys.Count());
+        Assert.Equal("Hard", relaunched.Prefs.GetString("difficultyLevel"));
+    }
+
+    [Theory]
+    [InlineData("sgBpHomeTools")]
+    [InlineData("sgEhHomeTools")]
+    [InlineData("sgBpBat")]
+    [InlineData("sgPtnlBat")]
+    [InlineData("sgPtnlRiotSuite")]
+    [InlineData("sgEhFlamo")]
+    public void Inventory_keys_are_spelled_by_the_field_names(string key)
+    {
+        var game = StateGame.Launch();
+        DataController d = game.Data;
+        (d.bpHomeTools, d.ehHomeTools, d.bpBat, d.ptnlBat, d.ptnlRiotSuite, d.ehFlamo) = (40, 41, 42, 43, 44, 45);
+
+        d.saveCurrentGame();
+
+        int expected = key switch
+        {
+            "sgBpHomeTools" => 40, "sgEhHomeTools" => 41, "sgBpBat" => 42, "sgPtnlBat" => 43, "sgPtnlRiotSuite" => 44, _ => 45,
+        };
+        Assert.Equal(expected, game.Prefs.GetInt(key, -1));
+        Assert.DoesNotContain(game.Prefs.Keys, k => k.Contains("Hometools", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_empty_store_launches_a_fresh_game_with_no_default_leaking_into_the_save_copies()
+    {
+        var game = StateGame.Launch();
+        DataController d = game.Data;
+
+        Assert.Equal("03MonitController", game.Engine.Scenes.CurrentName);
+        Assert.Equal(("Easy", "Survivor", true, false, 1), (d.difficultyLevel, d.playerName, d.bIsAudioOn, d.bIsMusicOn, d.playerCharacterId));
+        Assert.False(d.bAppLanchedOnce || d.bViewedStartUpGameTip || d.bTurnOffGameTips);
+        Assert.Equal((3, 1000f, 1200f, 1), (d.currentPlayerLives, d.currentPlayerHealth, d.currentPlayerEnergy, d.currentWeaponNo));
+        // Each of these reads has a default of its own (a scene, 3 lives, full health, a bat); none applies to a missing key.
+        Assert.Equal(("", "", 0, 0f, 0f, 0, 0), (d.sgCurrentScene, d.sgDifficultyLevel, d.sgCurrentPlayerLives, d.sgCurrentPlayerHealth, d.sgCurrentPlayerEnergy, d.sgBpBat, d.sgPtnlBat));
+        Assert.All(ItemKinds.All, k => Assert.Equal((0, 0, 0), (d.SavedBackpack(k), d.SavedHatch(k), k.HasDurability ? d.SavedDurability(k) : 0)));
+        Assert.Empty(game.Prefs.Keys);
+    }
+
+    [Theory]
+    [InlineData("sgCurrentScene")]
+    [InlineData("sgCurrentPlayerLives")]
+    [InlineData("sgCurrentPlayerHealth")]
+    [InlineData("sgBpBat")]
+    [InlineData("sgPtnlBat")]
+    [InlineData("sgEhHomeTools")]
+    public void A_key_gone_before_the_resume_leaves_the_value_loaded_at_launch(string key)
+    {
+        using var folder = new SaveFolder();
+        DataController first = StateGame.LaunchFrom(folder.Path).Data;
+        (first.currentScene, first.currentPlayerLives, first.currentPlayerHealth, first.totalPlayTime) = ("Ship-01-Level-03", 1, 250f, 60f);
+        (first.bpBat, first.ptnlBat, first.ehHomeTools) = (30, 7, 80);
+        first.saveCurrentGame();
+
+        var game = StateGame.LaunchFrom(folder.Path);
+        game.Prefs.DeleteKey(key);
+        game.Data.initializeGameVariables();
+        game.Data.useSavedGameData();
+
+        DataController d = game.Data;
+        Assert.Equal(("Ship-01-Level-03", 1, 250f, 60f), (d.currentScene, d.currentPlayerLives, d.currentPlayerHealth, d.totalPlayTime));
+        Assert.Equal((30, 7, 80), (d.bpBat, d.ptnlBat, d.ehHomeTools));
+    }
+
+    [Theory]
+    [InlineData("isAudioOn", "true", false)]
+    [InlineData("isAudioOn", "", false)]
+    [InlineData("isAudioOn", "False", false)]
+    [InlineData("isMusicOn", "True", true)]
+    [InlineData("bAppLanchedOnce", "True", true)]
+    [InlineData("bViewedStartUpGameTip", "True", true)]
+    [InlineData("bTurnOffGameTips", "TRUE", false)]
+    public void A_stored_flag_is_true_only_when_it_reads_True(string key, string stored, bool expected)
+    {
+        DataController d = StateGame.Launch(p => p.SetString(key, stored)).Data;
+
+        bool flag = key switch
+        {
+            "isAudioOn" => d.bIsAudioOn,
+            "isMusicOn" => d.bIsMusicOn,
+            "bAppLanchedOnce" => d.bAppLanchedOnce,
+            "bViewedStartUpGameTip" => d.bViewedStartUpGameTip,
+            _ => d.bTurnOffGameTips,
+        };
+        Assert.Equal(expected, flag);
+    }
+
+    [Fact]
+    public void Stored_settings_reach_their_fields_at_launch()
+    {
+        DataController d = StateGame.Launch(p =>
+        {
+            p.SetString("playerName", "Mara");
+            p.SetString("difficultyLevel", "Insane");
+            p.SetInt("playerCharacterId", 3);
+        }).Data;
+
+        Assert.Equal(("Mara", "Insane", 3), (d.playerName, d.difficultyLevel, d.playerCharacterId));
+    }
+
+    [Theory]
+    [InlineData("sgCurrentPlayerLives")]
+    [InlineData("sgCurrentPlayerHealth")]
+    [InlineData("sgCurrentScene")]
+    public void A_value_stored_with_the_wrong_type_resumes_as_the_key_s_default(string key)
+    {
+        var game = StateGame.Launch(p =>
+        {
+            p.SetString("sgCurrentScene", "Ship-01-Level-04");
+            p.SetInt("sgCurrentPlayerLives", 1);
+            p.SetFloat("sgCurrentPlayerHealth", 10f);
+            if (key == "sgCurrentScene") p.SetInt(key, 7);
+            else p.SetString(key, "broken");
+        });
+
+        game.Data.useSavedGameData();
+
+        DataController d = game.Data;
+        Assert.Equal(key == "sgCurrentScene" ? "Ship-01-Level-07" : "Ship-01-Level-04", d.currentScene);
+        Assert.Equal(key == "sgCurrentPlayerLives" ? 3 : 1, d.currentPlayerLives);
+        Assert.Equal(key == "sgCurrentPlayerHealth" ? 1000f : 10f, d.currentPlayerHealth);
+    }
+
+    [Fact]
+    public void Each_save_adds_the_play_time_of_the_floor()
+    {
+        var game = StateGame.Launch();
+        DataController d = game.Data;
+        (d.totalPlayTime, d.currentPlayTime) = (100f, 30f);
+
+        d.saveCurrentGame();
+        Assert.Equal((130f, 130f, 130f, 30f), (d.totalPlayTime, d.sgTotalPlayTime, game.Prefs.GetFloat("sgTotalPlayTime"), d.currentPlayTime));
+
+        d.saveCurrentGame();
+        Assert.Equal((160f, 160f), (d.totalPlayTime, game.Prefs.GetFloat("sgTotalPlayTime")));
+    }
+
+    [Fact]
+    public void A_resumed_game_plays_by_its_saved_difficulty_and_its_saves_carry_it_into_the_setting()
+    {
+        var game = StateGame.Launch(p =>
+        {
+            p.SetString("difficultyLevel", "Easy");
+            p.SetString("sgCurrentScene", "Ship-01-Level-10");
+            p.SetString("sgDifficultyLevel", "Hard");
+        });
+        DataController d = game.Data;
+        d.loadDifficultLevelData();
+        Assert.Equal("Easy", d.difficultyLevelData!.name);
+
+        d.initializeGameVariables();
+        d.useSavedGameData();
+
+        Assert.Equal(("Hard", "Hard"), (d.difficultyLevel, d.difficultyLevelData!.name));
+        d.saveCurrentGame();
+        Assert.Equal("Hard", game.Prefs.GetString("difficultyLevel"));
+        d.initializeGameVariables();
+        Assert.Equal("Hard", d.difficultyLevel);
+    }
+
+    [Fact]
+    public void A_game_save_goes_to_disk_in_one_write()
+    {
+        using var folder = new SaveFolder();
+        var game = StateGame.LaunchFrom(folder.Path);
+        // A directory where the store puts its temporary file makes every disk write fail, and say so.
+        Directory.CreateDirectory(Path.Combine(folder.Path, PreferenceStore.FileName + ".tmp"));
+        var warnings = new List<string>();
+
+        using (Log.Capture(warnings)) game.Data.saveCurrentGame();
+
+        Assert.Single(warnings);
+        Assert.Equal(115, game.Prefs.Keys.Count());
+    }
+
+    [Fact]
+    public void A_save_group_on_its_own_still_ends_with_its_write()
+    {
+        using var folder = new SaveFolder();
+        var game = StateGame.LaunchFrom(folder.Path);
+        game.Data.sgCurrentFriendStatus = "0#1#Ship-01-Level-00#250#250#False#False";
+
+        game.Data.saveFriendStatusFromSgVarsToPrefs();
+
+        Assert.Equal(game.Data.sgCurrentFriendStatus, PreferenceStore.Open(folder.Path).GetString("sgCurrentFriendStatus"));
+    }
+}
