@@ -1,5 +1,6 @@
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
 
 namespace Hullbreak;
@@ -48,6 +49,7 @@ public static class Program
         }
         using var window = new RaylibBackend();
         var game = new Engine(options, window);
+        UseUserDataFolder(game);
         Start(game);
         new GameLoop(game).Run(frames);
         if (screenshot is not null && !window.SaveScreenshot(screenshot))
@@ -56,6 +58,15 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>A played game keeps its settings, save and event log on disk and opens links in the browser.</summary>
+    private static void UseUserDataFolder(Engine engine)
+    {
+        string folder = DataFolder.Resolve();
+        engine.Preferences = PreferenceStore.Open(folder);
+        engine.Analytics = new FileAnalyticsSink(folder);
+        engine.Links = new DesktopLinkOpener();
     }
 
     private static void Start(Engine engine)
