@@ -63,6 +63,15 @@ public class PreferenceStoreTests
     [InlineData("")]
     [InlineData("{\"values\": {\"a\": {\"int\": \"seven\"}}}")]
     [InlineData("{\"values\": {\"a\": {\"colour\": 1}}}")]
+    [InlineData("{\"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}")]
+    [InlineData("[1, 2]")]
+    [InlineData("null")]
+    [InlineData("{\"values\": [1]}")]
+    [InlineData("{\"values\": {\"a\": {\"int\": 1e10}}}")]
+    [InlineData("{\"values\": {\"a\": {\"int\": null}}}")]
+    [InlineData("{\"values\": {\"a\": {\"string\": 5}}}")]
+    [InlineData("{\"values\": {\"a\": {\"float\": 1.5}}}")]
+    [InlineData("{\"values\": {\"a\": 3}}")]
     public void An_unreadable_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         using var dir = new TempFolder();
