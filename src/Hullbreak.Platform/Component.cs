@@ -48,8 +48,8 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (sceneObject is null || !Created || IsDestroyed || !sceneObject.ActiveInHierarchy) return;
-            if (value) Engine.Lifecycle.Enable(this);
-            else Engine.Lifecycle.Disable(this);
+            if (value) Engine.Lifecycle.Activate(this);
+            else Engine.Lifecycle.Deactivate(this);
         }
     }
 

@@ -24,6 +24,16 @@ public class Probe : Behaviour
 [ExecutionOrder(-100)]
 public class EarlyProbe : Probe;
 
+/// <summary>Turns itself off while it is being created, as a component that waits to be switched on does.</summary>
+public class SelfDisablingProbe : Probe
+{
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Enabled = false;
+    }
+}
+
 public class LifecycleTests
 {
     private static Engine NewEngine() => new(new EngineOptions { Seed = 1 });
@@ -169,6 +179,19 @@ public class LifecycleTests
         probe.Enabled = true;
         engine.RunFrames(1);
         Assert.Equal(["p.create", "p.enable", "p.start", "p.fixed", "p.update", "p.late"], probe.Journal);
+    }
+
+    [Fact]
+    public void A_component_switched_off_while_it_is_created_gets_neither_enable_nor_disable()
+    {
+        var engine = NewEngine();
+        var probe = new SceneObject("a").AddComponent<SelfDisablingProbe>();
+        engine.RunFrames(1);
+        Assert.Equal(["p.create"], probe.Journal);
+
+        probe.Enabled = true;
+        engine.RunFrames(1);
+        Assert.Equal(["p.create", "p.enable", "p.start"], probe.Journal.Take(3));
     }
 
     [Fact]
