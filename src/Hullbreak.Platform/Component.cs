@@ -29,6 +29,7 @@ public abstract class Component
     internal bool Created;
     internal bool Live;
     internal bool Started;
+    internal bool AwaitingStart;
     internal long LifeSequence;
     internal int Order;
 

@@ -55,7 +55,11 @@ internal sealed class Lifecycle
     public void Enable(Component c)
     {
         c.Live = true;
-        if (!c.Started) unstarted.Add(c);
+        if (!c.Started && !c.AwaitingStart)
+        {
+            c.AwaitingStart = true;
+            unstarted.Add(c);
+        }
         Invoke(c, Phase.Enable);
     }
 
@@ -87,6 +91,7 @@ internal sealed class Lifecycle
             {
                 if (c.Started || !c.Live) continue;
                 c.Started = true;
+                c.AwaitingStart = false;
                 unstarted.Remove(c);
                 any = true;
                 Invoke(c, Phase.Start);
@@ -94,6 +99,9 @@ internal sealed class Lifecycle
             if (!any) break;
         }
     }
+
+    /// <summary>Components enabled but not yet started.</summary>
+    internal int WaitingToStart => unstarted.Count;
 
     public void RunFixedUpdate() => Run(fixedUpdates, Phase.FixedUpdate);
     public void RunUpdate() => Run(updates, Phase.Update);
@@ -124,7 +132,8 @@ internal sealed class Lifecycle
                 fixedUpdates.Remove(c);
                 updates.Remove(c);
                 lateUpdates.Remove(c);
-                unstarted.Remove(c);
+                if (c.AwaitingStart) unstarted.Remove(c);
+                c.AwaitingStart = false;
             }
             o.IsDestroyed = true;
         }

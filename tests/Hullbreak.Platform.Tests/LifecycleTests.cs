@@ -195,6 +195,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_object_switched_off_and_on_before_its_first_frame_starts_once_and_leaves_nothing_waiting()
+    {
+        var engine = NewEngine();
+        var obj = new SceneObject("pooled");
+        var probe = obj.AddComponent<Probe>();
+        engine.FlushCreations();
+        obj.SetActive(false);
+        obj.SetActive(true);
+
+        engine.RunFrames(2);
+        Assert.Equal(1, probe.Journal.Count(j => j == "p.start"));
+        Assert.Equal(0, engine.Lifecycle.WaitingToStart);
+
+        obj.SetActive(false);
+        obj.SetActive(true);
+        engine.Destroy(obj);
+        engine.RunFrames(1);
+        Assert.Equal(0, engine.Lifecycle.WaitingToStart);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on_when_the_engine_is_told_to_survive()
     {
         var logged = new List<string>();
