@@ -31,7 +31,15 @@ public sealed class AnimationClip
     public IReadOnlyList<AnimationEvent> Events => events;
 
     /// <summary>Frames in the clip: the longest track's (at least 1).</summary>
-    public int FrameCount => Math.Max(1, tracks.Count == 0 ? 1 : tracks.Max(t => t.Frames.Count));
+    public int FrameCount
+    {
+        get
+        {
+            int most = 1;
+            foreach (AnimationTrack t in tracks) most = Math.Max(most, t.Frames.Count);
+            return most;
+        }
+    }
 
     public AnimationClip AddTrack(string path, IReadOnlyList<Sprite> frames)
     {

@@ -70,8 +70,11 @@ public sealed class Animator : Component
         int count = clip.FrameCount;
         long step = (long)Math.Floor((now - stateStart) * clip.FrameRate + 1e-6);
         int frame = (int)(clip.Loop ? step % count : Math.Min(step, count - 1));
-        foreach (AnimationTrack track in clip.Tracks)
+        // Index loops: the clip hands out interfaces, and walking them with foreach would allocate each frame.
+        IReadOnlyList<AnimationTrack> tracks = clip.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            AnimationTrack track = tracks[i];
             if (track.Frames.Count == 0 || RendererAt(track.Path) is not { } r) continue;
             r.Sprite = track.Frames[Math.Min(frame, track.Frames.Count - 1)];
         }
@@ -81,11 +84,13 @@ public sealed class Animator : Component
 
     private AnimatorState? Choose()
     {
-        foreach (AnimatorState s in controller!.States)
+        IReadOnlyList<AnimatorState> states = controller!.States;
+        for (int i = 0; i < states.Count; i++)
         {
+            AnimatorState s = states[i];
             bool all = true;
-            foreach (string c in s.Conditions)
-                if (!GetBool(c)) { all = false; break; }
+            for (int c = 0; c < s.Conditions.Count; c++)
+                if (!GetBool(s.Conditions[c])) { all = false; break; }
             if (all) return s;
         }
         return null;
@@ -153,10 +158,17 @@ public sealed class AnimationSystem : IEngineSystem
     internal void Add(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
     internal void Remove(Animator a) => animators.Remove(a);
 
+    // Walked through a reused copy: an event handler may switch animators on or off mid-walk.
+    private Animator[] walking = [];
+
     void IEngineSystem.BeforeLateUpdate()
     {
-        foreach (Animator a in animators.ToArray())
-            if (a.IsActiveAndEnabled) a.Step();
+        int n = animators.Count;
+        if (walking.Length < n) walking = new Animator[n * 2];
+        animators.CopyTo(walking);
+        for (int i = 0; i < n; i++)
+            if (walking[i].IsActiveAndEnabled) walking[i].Step();
+        Array.Clear(walking, 0, n);
     }
 
     internal void ReportUnheard(Animator a, string handler)
