@@ -196,6 +196,7 @@ public class RenderingTests
 
     [Theory]
     [InlineData("animator")]
+    [InlineData("text")]
     public void A_steady_frame_allocates_no_more_for_a_hundred_drawn_objects_than_for_ten(string kind)
     {
         Assert.Equal(SteadyFrameBytes(kind, 10), SteadyFrameBytes(kind, 100));

@@ -7,6 +7,9 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>Text drawn in the world at its object, sorted like a sprite.</summary>
 public sealed class TextMesh : Renderer
 {
+    private string splitText = "";
+    private string[] splitLines = [""];
+
     public string Text { get; set; } = "";
 
     /// <summary>Height of a line in world units.</summary>
@@ -22,7 +25,13 @@ public sealed class TextMesh : Renderer
         Vector2 at = view.ToFrame(t.Position);
         float fontSize = Size * MathF.Abs(t.LossyScale.Y) * view.PixelsPerUnit;
         if (fontSize < 0.5f) return;
-        string[] lines = Text.Split('\n');
+        // Split again only when the text changed, so a steady label costs nothing each frame.
+        if (Text != splitText)
+        {
+            splitLines = Text.Split('\n');
+            splitText = Text;
+        }
+        string[] lines = splitLines;
         float width = 0;
         foreach (string line in lines) width = MathF.Max(width, system.Measure(line, fontSize));
         float height = lines.Length * fontSize * TextLayout.LineSpacing;
