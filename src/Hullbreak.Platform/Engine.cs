@@ -240,8 +240,18 @@ public sealed class Engine
     internal void UnloadScene()
     {
         foreach (IEngineSystem s in systems) s.SceneUnloading();
-        foreach (SceneObject o in objects.ToArray())
-            if (!o.IsDestroyed && o.Transform.Parent is null && !o.KeepAlive) DestroyNow(o);
+        // Teardown calls may make objects of their own (debris, effects); they belong to the old scene too.
+        bool destroyedAny = true;
+        for (int pass = 0; pass < 8 && destroyedAny; pass++)
+        {
+            destroyedAny = false;
+            foreach (SceneObject o in objects.ToArray())
+            {
+                if (o.IsDestroyed || o.Transform.Parent is not null || o.KeepAlive) continue;
+                DestroyNow(o);
+                destroyedAny = true;
+            }
+        }
         // A kept-alive tree can hold children of the old scene only if someone parented them there on purpose.
         Compact();
     }

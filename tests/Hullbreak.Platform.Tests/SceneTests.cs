@@ -37,6 +37,27 @@ public class SceneTests
         Assert.NotNull(engine.Find("fromB"));
     }
 
+    private sealed class LeavesDebris : Behaviour
+    {
+        protected override void OnDisable() => new SceneObject("debris");
+        protected override void OnDestroy() => new SceneObject("wreck");
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        var engine = new Engine();
+        engine.Scenes.Register("A", _ => new SceneObject("zombie").AddComponent<LeavesDebris>());
+        engine.Scenes.Register("B", _ => new SceneObject("fromB"));
+        engine.Scenes.Load("A");
+        engine.RunFrames(1);
+
+        engine.Scenes.Load("B");
+        engine.RunFrames(1);
+
+        Assert.Equal(["fromB"], engine.Objects.Select(o => o.Name));
+    }
+
     [Fact]
     public void Time_since_the_scene_loaded_restarts_on_each_load()
     {
