@@ -1,11 +1,12 @@
 using Hullbreak.Platform;
 using Hullbreak.Platform.Audio;
+using Hullbreak.State;
 
 namespace Hullbreak.Play;
 
 /// <summary>
 /// The sound player of a scene, on its main camera: effects and zombie voices by key, and the music.
-/// The scene fills <see cref="clips"/> (key to clip) and sets the sources. Walking, attack and agitated
+/// The scene sets the sources and one named clip field per key. Walking, attack and agitated
 /// voices are thinned by countdowns, so a crowd of zombies does not voice every frame.
 /// </summary>
 public sealed class MainCameraUtils : Behaviour
@@ -40,8 +41,63 @@ public sealed class MainCameraUtils : Behaviour
     public AudioSource? zombieAgitatedAudioSource;
     public AudioSource? zombieDeadAudioSource;
 
-    /// <summary>The clip of each effect and zombie key, set by the scene.</summary>
-    public readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    public AudioClip? sceneChangeAudioClip;
+    public AudioClip? friendDiscoveredAudioClip;
+    public AudioClip? buttonClickAudioClip;
+    public AudioClip? playerDeadAudioClip;
+    public AudioClip? chainSawAudioClip;
+    public AudioClip? psstAudioClip;
+    public AudioClip? collectionAudioClip;
+    public AudioClip? zombieKillAudioClip;
+    public AudioClip? karateAudioClip;
+    public AudioClip? AirHornAudioClip;
+    public AudioClip? Chime3AudioClip;
+    public AudioClip? macheteAudioClip;
+    public AudioClip? baseballAudioClip;
+    public AudioClip? hammerAudioClip;
+    public AudioClip? playerLiveAudioClip;
+
+    public AudioClip? zombieWalkMaleClip;
+    public AudioClip? zombieWalkFemaleClip;
+    public AudioClip? zombieAttackMaleClip;
+    public AudioClip? zombieAttackFemaleClip;
+    public AudioClip? zombieAgitatedMaleClip;
+    public AudioClip? zombieAgitatedFemaleClip;
+    public AudioClip? zombieHitMaleClip;
+    public AudioClip? zombieHitFemaleClip;
+    public AudioClip? zombieDeadMaleClip;
+    public AudioClip? zombieDeadFemaleClip;
+
+    /// <summary>The clip field of each effect and zombie key.</summary>
+    public static readonly IReadOnlyDictionary<string, FieldRef<MainCameraUtils, AudioClip?>> ClipFields =
+        new Dictionary<string, FieldRef<MainCameraUtils, AudioClip?>>(StringComparer.Ordinal)
+        {
+            ["SceneChange"] = u => ref u.sceneChangeAudioClip,
+            ["FriendDiscovered"] = u => ref u.friendDiscoveredAudioClip,
+            ["ButtonClick"] = u => ref u.buttonClickAudioClip,
+            ["PlayerDead"] = u => ref u.playerDeadAudioClip,
+            ["ChainSaw"] = u => ref u.chainSawAudioClip,
+            ["psst"] = u => ref u.psstAudioClip,
+            ["Collection"] = u => ref u.collectionAudioClip,
+            ["ZombieKill"] = u => ref u.zombieKillAudioClip,
+            ["Karate"] = u => ref u.karateAudioClip,
+            ["AirHorn"] = u => ref u.AirHornAudioClip,
+            ["Chime3"] = u => ref u.Chime3AudioClip,
+            ["Machete"] = u => ref u.macheteAudioClip,
+            ["Baseball"] = u => ref u.baseballAudioClip,
+            ["Hammer"] = u => ref u.hammerAudioClip,
+            ["PlayerLive"] = u => ref u.playerLiveAudioClip,
+            ["ZombieWalkMale"] = u => ref u.zombieWalkMaleClip,
+            ["ZombieWalkFemale"] = u => ref u.zombieWalkFemaleClip,
+            ["ZombieAttackMale"] = u => ref u.zombieAttackMaleClip,
+            ["ZombieAttackFemale"] = u => ref u.zombieAttackFemaleClip,
+            ["ZombieAgitatedMale"] = u => ref u.zombieAgitatedMaleClip,
+            ["ZombieAgitatedFemale"] = u => ref u.zombieAgitatedFemaleClip,
+            ["ZombieHitMale"] = u => ref u.zombieHitMaleClip,
+            ["ZombieHitFemale"] = u => ref u.zombieHitFemaleClip,
+            ["ZombieDeadMale"] = u => ref u.zombieDeadMaleClip,
+            ["ZombieDeadFemale"] = u => ref u.zombieDeadFemaleClip,
+        };
 
     public float zombieWalkAudioDelayMin = 3f;
     public float zombieWalkAudioDelayMax = 6f;
@@ -119,6 +175,7 @@ public sealed class MainCameraUtils : Behaviour
 
     private void PlayOnce(AudioSource? source, string key)
     {
-        if (clips.TryGetValue(key, out AudioClip? clip)) source?.PlayOneShot(clip);
+        if (ClipFields.TryGetValue(key, out FieldRef<MainCameraUtils, AudioClip?>? field) && field(this) is { } clip)
+            source?.PlayOneShot(clip);
     }
 }

@@ -33,6 +33,51 @@ public class MainCameraUtilsTests
         Assert.Equal([new PlayedSound(key, 1f, false, "effects")], sounds.Played);
     }
 
+    public delegate void SetClip(MainCameraUtils utils, AudioClip clip);
+
+    public static TheoryData<string, SetClip, string> NamedClipFields() => new()
+    {
+        { "SceneChange", (u, c) => u.sceneChangeAudioClip = c, "effects" },
+        { "FriendDiscovered", (u, c) => u.friendDiscoveredAudioClip = c, "effects" },
+        { "ButtonClick", (u, c) => u.buttonClickAudioClip = c, "effects" },
+        { "PlayerDead", (u, c) => u.playerDeadAudioClip = c, "effects" },
+        { "ChainSaw", (u, c) => u.chainSawAudioClip = c, "effects" },
+        { "psst", (u, c) => u.psstAudioClip = c, "effects" },
+        { "Collection", (u, c) => u.collectionAudioClip = c, "effects" },
+        { "ZombieKill", (u, c) => u.zombieKillAudioClip = c, "effects" },
+        { "Karate", (u, c) => u.karateAudioClip = c, "effects" },
+        { "AirHorn", (u, c) => u.AirHornAudioClip = c, "effects" },
+        { "Chime3", (u, c) => u.Chime3AudioClip = c, "effects" },
+        { "Machete", (u, c) => u.macheteAudioClip = c, "effects" },
+        { "Baseball", (u, c) => u.baseballAudioClip = c, "effects" },
+        { "Hammer", (u, c) => u.hammerAudioClip = c, "effects" },
+        { "PlayerLive", (u, c) => u.playerLiveAudioClip = c, "effects" },
+        { "ZombieWalkMale", (u, c) => u.zombieWalkMaleClip = c, "walk" },
+        { "ZombieWalkFemale", (u, c) => u.zombieWalkFemaleClip = c, "walk" },
+        { "ZombieAttackMale", (u, c) => u.zombieAttackMaleClip = c, "attack" },
+        { "ZombieAttackFemale", (u, c) => u.zombieAttackFemaleClip = c, "attack" },
+        { "ZombieAgitatedMale", (u, c) => u.zombieAgitatedMaleClip = c, "agitated" },
+        { "ZombieAgitatedFemale", (u, c) => u.zombieAgitatedFemaleClip = c, "agitated" },
+        { "ZombieHitMale", (u, c) => u.zombieHitMaleClip = c, "hurt" },
+        { "ZombieHitFemale", (u, c) => u.zombieHitFemaleClip = c, "hurt" },
+        { "ZombieDeadMale", (u, c) => u.zombieDeadMaleClip = c, "hurt" },
+        { "ZombieDeadFemale", (u, c) => u.zombieDeadFemaleClip = c, "hurt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedClipFields))]
+    public void Each_key_plays_the_clip_the_scene_set_in_the_key_s_named_field(string key, SetClip set, string source)
+    {
+        var (_, utils, sounds) = Player();
+        utils.zombieWalkAudioDelay = utils.zombieAttackAudioDelay = utils.zombieAgitatedAudioDelay = 0;
+        set(utils, StateGame.Tone("scene's own"));
+
+        if (source == "effects") utils.playAudioClipOnce(key);
+        else utils.playZombieClipOnce(key);
+
+        Assert.Equal([new PlayedSound("scene's own", 1f, false, source)], sounds.Played);
+    }
+
     [Theory]
     [InlineData("buttonclick")]
     [InlineData("Psst")]
@@ -42,7 +87,6 @@ public class MainCameraUtilsTests
     public void A_key_outside_the_effect_table_plays_nothing(string key)
     {
         var (_, utils, sounds) = Player();
-        utils.clips["Explosion"] = StateGame.Tone("Explosion");
 
         utils.playAudioClipOnce(key);
 
