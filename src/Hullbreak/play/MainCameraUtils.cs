@@ -11,28 +11,52 @@ namespace Hullbreak.Play;
 /// </summary>
 public sealed class MainCameraUtils : Behaviour
 {
+    /// <summary>What a key is: an effect, or a zombie voice of one kind (hits and deaths are never thinned).</summary>
+    private enum Voice { Effect, Walk, Attack, Agitated, Hurt }
+
+    private sealed record Sound(Voice Voice, FieldRef<MainCameraUtils, AudioClip?> Clip);
+
+    /// <summary>Every key the player knows, with its kind and the clip field the scene sets for it.</summary>
+    private static readonly Dictionary<string, Sound> Sounds = new(StringComparer.Ordinal)
+    {
+        ["SceneChange"] = new(Voice.Effect, u => ref u.sceneChangeAudioClip),
+        ["FriendDiscovered"] = new(Voice.Effect, u => ref u.friendDiscoveredAudioClip),
+        ["ButtonClick"] = new(Voice.Effect, u => ref u.buttonClickAudioClip),
+        ["PlayerDead"] = new(Voice.Effect, u => ref u.playerDeadAudioClip),
+        ["ChainSaw"] = new(Voice.Effect, u => ref u.chainSawAudioClip),
+        ["psst"] = new(Voice.Effect, u => ref u.psstAudioClip),
+        ["Collection"] = new(Voice.Effect, u => ref u.collectionAudioClip),
+        ["ZombieKill"] = new(Voice.Effect, u => ref u.zombieKillAudioClip),
+        ["Karate"] = new(Voice.Effect, u => ref u.karateAudioClip),
+        ["AirHorn"] = new(Voice.Effect, u => ref u.AirHornAudioClip),
+        ["Chime3"] = new(Voice.Effect, u => ref u.Chime3AudioClip),
+        ["Machete"] = new(Voice.Effect, u => ref u.macheteAudioClip),
+        ["Baseball"] = new(Voice.Effect, u => ref u.baseballAudioClip),
+        ["Hammer"] = new(Voice.Effect, u => ref u.hammerAudioClip),
+        ["PlayerLive"] = new(Voice.Effect, u => ref u.playerLiveAudioClip),
+        ["ZombieWalkMale"] = new(Voice.Walk, u => ref u.zombieWalkMaleClip),
+        ["ZombieWalkFemale"] = new(Voice.Walk, u => ref u.zombieWalkFemaleClip),
+        ["ZombieAttackMale"] = new(Voice.Attack, u => ref u.zombieAttackMaleClip),
+        ["ZombieAttackFemale"] = new(Voice.Attack, u => ref u.zombieAttackFemaleClip),
+        ["ZombieAgitatedMale"] = new(Voice.Agitated, u => ref u.zombieAgitatedMaleClip),
+        ["ZombieAgitatedFemale"] = new(Voice.Agitated, u => ref u.zombieAgitatedFemaleClip),
+        ["ZombieHitMale"] = new(Voice.Hurt, u => ref u.zombieHitMaleClip),
+        ["ZombieHitFemale"] = new(Voice.Hurt, u => ref u.zombieHitFemaleClip),
+        ["ZombieDeadMale"] = new(Voice.Hurt, u => ref u.zombieDeadMaleClip),
+        ["ZombieDeadFemale"] = new(Voice.Hurt, u => ref u.zombieDeadFemaleClip),
+    };
+
     /// <summary>The effect keys; each plays once on <see cref="oneTimeAudioSource"/>.</summary>
-    public static readonly IReadOnlySet<string> EffectKeys = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "SceneChange", "FriendDiscovered", "ButtonClick", "PlayerDead", "ChainSaw", "psst", "Collection",
-        "ZombieKill", "Karate", "AirHorn", "Chime3", "Machete", "Baseball", "Hammer", "PlayerLive",
-    };
+    public static readonly IReadOnlyList<string> EffectKeys = [.. KeysOf(v => v == Voice.Effect)];
 
-    private enum Voice { Walk, Attack, Agitated, Hurt }
+    /// <summary>The zombie voice keys, played through <see cref="playZombieClipOnce"/>.</summary>
+    public static readonly IReadOnlyList<string> ZombieKeys = [.. KeysOf(v => v != Voice.Effect)];
 
-    private static readonly Dictionary<string, Voice> ZombieKeys = new(StringComparer.Ordinal)
-    {
-        ["ZombieWalkMale"] = Voice.Walk,
-        ["ZombieWalkFemale"] = Voice.Walk,
-        ["ZombieAttackMale"] = Voice.Attack,
-        ["ZombieAttackFemale"] = Voice.Attack,
-        ["ZombieAgitatedMale"] = Voice.Agitated,
-        ["ZombieAgitatedFemale"] = Voice.Agitated,
-        ["ZombieHitMale"] = Voice.Hurt,
-        ["ZombieHitFemale"] = Voice.Hurt,
-        ["ZombieDeadMale"] = Voice.Hurt,
-        ["ZombieDeadFemale"] = Voice.Hurt,
-    };
+    /// <summary>The clip field of each effect and zombie key.</summary>
+    public static FieldRef<MainCameraUtils, AudioClip?> ClipField(string key) => Sounds[key].Clip;
+
+    private static IEnumerable<string> KeysOf(Func<Voice, bool> which) =>
+        Sounds.Where(s => which(s.Value.Voice)).Select(s => s.Key);
 
     public AudioSource? backgroundMusicSource;
     public AudioSource? oneTimeAudioSource;
@@ -68,37 +92,6 @@ public sealed class MainCameraUtils : Behaviour
     public AudioClip? zombieDeadMaleClip;
     public AudioClip? zombieDeadFemaleClip;
 
-    /// <summary>The clip field of each effect and zombie key.</summary>
-    public static readonly IReadOnlyDictionary<string, FieldRef<MainCameraUtils, AudioClip?>> ClipFields =
-        new Dictionary<string, FieldRef<MainCameraUtils, AudioClip?>>(StringComparer.Ordinal)
-        {
-            ["SceneChange"] = u => ref u.sceneChangeAudioClip,
-            ["FriendDiscovered"] = u => ref u.friendDiscoveredAudioClip,
-            ["ButtonClick"] = u => ref u.buttonClickAudioClip,
-            ["PlayerDead"] = u => ref u.playerDeadAudioClip,
-            ["ChainSaw"] = u => ref u.chainSawAudioClip,
-            ["psst"] = u => ref u.psstAudioClip,
-            ["Collection"] = u => ref u.collectionAudioClip,
-            ["ZombieKill"] = u => ref u.zombieKillAudioClip,
-            ["Karate"] = u => ref u.karateAudioClip,
-            ["AirHorn"] = u => ref u.AirHornAudioClip,
-            ["Chime3"] = u => ref u.Chime3AudioClip,
-            ["Machete"] = u => ref u.macheteAudioClip,
-            ["Baseball"] = u => ref u.baseballAudioClip,
-            ["Hammer"] = u => ref u.hammerAudioClip,
-            ["PlayerLive"] = u => ref u.playerLiveAudioClip,
-            ["ZombieWalkMale"] = u => ref u.zombieWalkMaleClip,
-            ["ZombieWalkFemale"] = u => ref u.zombieWalkFemaleClip,
-            ["ZombieAttackMale"] = u => ref u.zombieAttackMaleClip,
-            ["ZombieAttackFemale"] = u => ref u.zombieAttackFemaleClip,
-            ["ZombieAgitatedMale"] = u => ref u.zombieAgitatedMaleClip,
-            ["ZombieAgitatedFemale"] = u => ref u.zombieAgitatedFemaleClip,
-            ["ZombieHitMale"] = u => ref u.zombieHitMaleClip,
-            ["ZombieHitFemale"] = u => ref u.zombieHitFemaleClip,
-            ["ZombieDeadMale"] = u => ref u.zombieDeadMaleClip,
-            ["ZombieDeadFemale"] = u => ref u.zombieDeadFemaleClip,
-        };
-
     public float zombieWalkAudioDelayMin = 3f;
     public float zombieWalkAudioDelayMax = 6f;
     public float zombieWalkAudioDelay;
@@ -119,25 +112,26 @@ public sealed class MainCameraUtils : Behaviour
     /// <summary>Plays the effect of the key once, over whatever sounds; an unknown key plays nothing.</summary>
     public void playAudioClipOnce(string clipType)
     {
-        if (EffectKeys.Contains(clipType)) PlayOnce(oneTimeAudioSource, clipType);
+        if (Sounds.TryGetValue(clipType, out Sound? sound) && sound.Voice == Voice.Effect)
+            PlayOnce(oneTimeAudioSource, sound);
     }
 
     /// <summary>Plays the zombie voice of the key once, if its countdown allows; hits and deaths always play.</summary>
     public void playZombieClipOnce(string clipType)
     {
-        if (!ZombieKeys.TryGetValue(clipType, out Voice voice)) return;
-        if (voice == Voice.Hurt)
+        if (!Sounds.TryGetValue(clipType, out Sound? sound) || sound.Voice == Voice.Effect) return;
+        if (sound.Voice == Voice.Hurt)
         {
-            PlayOnce(zombieDeadAudioSource, clipType);
+            PlayOnce(zombieDeadAudioSource, sound);
             return;
         }
         if (!okToPlayZombieSound(clipType)) return;
-        PlayOnce(voice switch
+        PlayOnce(sound.Voice switch
         {
             Voice.Walk => zombieWalkAudioSource,
             Voice.Attack => zombieAttackAudioSource,
             _ => zombieAgitatedAudioSource,
-        }, clipType);
+        }, sound);
     }
 
     /// <summary>
@@ -146,7 +140,8 @@ public sealed class MainCameraUtils : Behaviour
     /// </summary>
     public bool okToPlayZombieSound(string clipType)
     {
-        if (!ZombieKeys.TryGetValue(clipType, out Voice voice) || voice == Voice.Hurt) return false;
+        if (!Sounds.TryGetValue(clipType, out Sound? sound) || sound.Voice is Voice.Effect or Voice.Hurt) return false;
+        Voice voice = sound.Voice;
         ref float countdown = ref Countdown(voice);
         if (countdown <= 0f)
         {
@@ -173,9 +168,8 @@ public sealed class MainCameraUtils : Behaviour
 
     public void stopBackgroundMusic() => backgroundMusicSource?.Stop();
 
-    private void PlayOnce(AudioSource? source, string key)
+    private void PlayOnce(AudioSource? source, Sound sound)
     {
-        if (ClipFields.TryGetValue(key, out FieldRef<MainCameraUtils, AudioClip?>? field) && field(this) is { } clip)
-            source?.PlayOneShot(clip);
+        if (sound.Clip(this) is { } clip) source?.PlayOneShot(clip);
     }
 }

@@ -53,7 +53,7 @@ internal sealed class StateGame
         utils.backgroundMusicSource = Source(engine, camera, "music");
         utils.backgroundMusicSource.Clip = Tone("Music");
         utils.backgroundMusicSource.Loop = true;
-        foreach (string key in AllSoundKeys) MainCameraUtils.ClipFields[key](utils) = Tone(key);
+        foreach (string key in AllSoundKeys) MainCameraUtils.ClipField(key)(utils) = Tone(key);
         engine.RunFrames(1);
         return utils;
     }
