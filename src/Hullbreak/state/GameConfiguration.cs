@@ -21,7 +21,6 @@ public sealed partial class GameConfiguration : Behaviour
     public List<DifficultyLevelData> difficultyLevelDataList = [];
     public List<string> allScenesNames = [];
     public List<SceneData> sceneDataList = [];
-    // sceneDataList (the level table) is declared beside its loader, with the level data.
     public List<string> listOfCollectibleTags = [.. ItemKinds.All.Select(k => k.Tag)];
 
     public string defaultScene = "Ship-01-Level-07";

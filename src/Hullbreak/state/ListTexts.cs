@@ -28,24 +28,25 @@ internal static class ListTexts
 
     /// <summary>
     /// Appends the records of a friend text. A record that is short of fields, holds a number that does
-    /// not parse, or whose id is not the index it would take is skipped: friends are reached by id as an
-    /// index, so a stray id would send them past the end of the list.
+    /// not parse, or whose id lies outside the text's records is skipped and the rest is read. Friends
+    /// are reached by id as an index, so each kept record takes its place in the list as its id.
     /// </summary>
     public static void ReadFriends(string? text, List<FriendStatus> into)
     {
         if (string.IsNullOrEmpty(text)) return;
-        foreach (string record in text.Split(RecordSeparator))
+        string[] records = text.Split(RecordSeparator);
+        foreach (string record in records)
         {
             string[] f = record.Split(FieldSeparator);
             if (f.Length < FriendFields
-                || !TryReadInt(f[0], out int id) || id != into.Count
+                || !TryReadInt(f[0], out int id) || id < 0 || id >= records.Length
                 || !TryReadInt(f[1], out int type)
                 || !TryReadFloat(f[3], out float health)
                 || !TryReadFloat(f[4], out float energy))
                 continue;
             into.Add(new FriendStatus
             {
-                id = id,
+                id = into.Count,
                 type = type,
                 scene = f[2],
                 health = health,

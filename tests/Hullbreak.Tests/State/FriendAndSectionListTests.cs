@@ -120,6 +120,8 @@ public class FriendAndSectionListTests
     [InlineData("0#2#A#250#250#False#False,7#3#B#1#1#False#False", "0:2")]
     [InlineData("0#2#A#250#250#False#False,,1#3#B#1#1#True#True", "0:2,1:3")]
     [InlineData(",,,", "")]
+    [InlineData("0#2#A#lots#250#False#False,1#3#B#1#1#True#True,2#4#C#1#1#False#False", "0:3,1:4")]
+    [InlineData("0#2#A#250#250#False#False,0#3#B#1#1#True#True", "0:2,1:3")]
     public void A_malformed_friend_record_is_skipped_and_the_rest_is_read(string text, string expected)
     {
         var d = StateGame.Launch().Data;
