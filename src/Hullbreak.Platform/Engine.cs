@@ -60,7 +60,6 @@ public sealed class Engine
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<IEngineSystem> systems = [];
     private readonly Dictionary<Type, object> singletons = [];
-    private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
     private long nextObjectSequence;
     private double accumulator;
 
@@ -126,9 +125,6 @@ public sealed class Engine
 
     // --- templates ---
 
-    public void RegisterTemplate(ObjectTemplate template) => templates[template.Name] = template;
-    public ObjectTemplate? GetTemplate(string name) => templates.GetValueOrDefault(name);
-
     /// <summary>Builds a fresh copy of a template, placed under a parent when given.</summary>
     public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
     {
@@ -168,13 +164,6 @@ public sealed class Engine
     {
         foreach (SceneObject o in objects)
             if (o.ActiveInHierarchy && o.Name == name) return o;
-        return null;
-    }
-
-    public T? FindComponent<T>() where T : class
-    {
-        foreach (SceneObject o in objects)
-            if (o.ActiveInHierarchy && o.GetComponent<T>() is T found) return found;
         return null;
     }
 

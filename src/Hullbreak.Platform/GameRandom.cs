@@ -4,9 +4,7 @@ namespace Hullbreak.Platform;
 public sealed class GameRandom(int? seed = null)
 {
     private const int FloatSteps = 1 << 24;
-    private Random random = seed is int s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => random = new Random(seed);
+    private readonly Random random = seed is int s ? new Random(s) : new Random();
 
     /// <summary>An integer in [min, maxExclusive); min itself when the range is empty.</summary>
     public int Int(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);

@@ -115,8 +115,6 @@ public sealed class Transform
         return null;
     }
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
-
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
