@@ -1,0 +1,19 @@
+using Hullbreak.Platform.Physics;
+
+namespace Hullbreak.Play;
+
+public sealed partial class Player
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>The event of the death animation.</summary>
+    public void onEventShowPlayerDeadMessage()
+    {
+    }
+}
