@@ -6,7 +6,6 @@ namespace Hullbreak.Frontend;
 /// <summary>The run's one rewarded-ad service: keeps an ad loaded, shows it on request and grants its reward.</summary>
 public sealed class AdsController : Behaviour
 {
-    /// <summary>The one ads service; only the service itself takes the place, when it is created.</summary>
     public static AdsController? SharedInstance => SharedInstances.Get<AdsController>();
 
     internal string rewardedAdUnitId = "";
@@ -20,7 +19,6 @@ public sealed class AdsController : Behaviour
 
     protected override void OnDestroy() => SharedInstances.Release(this);
 
-    /// <summary>Shows the rewarded ad when one is loaded; false when none is.</summary>
     public bool UserChoseToWatchAd() => false;
 
     private void InitializeMobileAds()

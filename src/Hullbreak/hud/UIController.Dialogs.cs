@@ -14,7 +14,6 @@ public sealed partial class UIController
     public Button? btnLeave;
     public Button? btnStay;
 
-    /// <summary>Opens the death dialog; the caller has paused the game.</summary>
     public void ShowPlayerDeadMessages()
     {
     }

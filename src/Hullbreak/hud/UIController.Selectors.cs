@@ -108,7 +108,6 @@ public sealed partial class UIController
     {
     }
 
-    /// <summary>The attack button closes whichever selector row is open.</summary>
     public void onClickButtonAttack()
     {
     }

@@ -34,7 +34,6 @@ public sealed partial class UIController
     {
     }
 
-    /// <summary>The colour of a character's dot and shirt.</summary>
     private Color applyPlayerColor(int characterType) => default;
 
     public void onClickButtonShipMap()

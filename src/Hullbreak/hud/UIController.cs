@@ -20,7 +20,6 @@ public sealed partial class UIController : Behaviour
     public bool bBadgesActive;
     public bool bPlayerAtEscapePodPrev;
 
-    /// <summary>The ship map's world corners: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] vBtnShipMapRect = new Vector3[4];
     public float btnShipMapTopY;
     public float btnShipMapBottomY;

@@ -9,7 +9,7 @@ public sealed class LongPressButton : Behaviour
     internal bool pointerDown;
     internal float pointerDownTimer;
 
-    /// <summary>Internal so the scene can set another hold time.</summary>
+    // Internal so a scene can give the button another hold time.
     internal float requiredHoldTime = 0.4f;
 
     public Action? onLongClickActive;

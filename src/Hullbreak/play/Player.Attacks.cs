@@ -2,7 +2,6 @@ namespace Hullbreak.Play;
 
 public sealed partial class Player
 {
-    /// <summary>Asked for by the attack button while it is held.</summary>
     public void attackStarted()
     {
     }
@@ -11,7 +10,6 @@ public sealed partial class Player
     {
     }
 
-    /// <summary>The event at the end of every swing animation.</summary>
     public void attackFinished()
     {
     }

@@ -12,7 +12,6 @@ public sealed partial class Player
     {
     }
 
-    /// <summary>The event of the death animation.</summary>
     public void onEventShowPlayerDeadMessage()
     {
     }

@@ -10,7 +10,6 @@ namespace Hullbreak.Play;
 [ExecutionOrder(ExecutionOrders.SceneController)]
 public sealed partial class SceneController : Behaviour
 {
-    /// <summary>The controller of the floor in play; set when it is created.</summary>
     public static SceneController? SharedInstance
     {
         get => SharedInstances.Get<SceneController>();

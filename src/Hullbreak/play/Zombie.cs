@@ -79,7 +79,6 @@ public sealed class Zombie : Behaviour
     {
     }
 
-    /// <summary>A hit by the player's swing.</summary>
     public void takeDamage(int damage)
     {
     }
