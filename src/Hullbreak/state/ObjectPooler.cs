@@ -7,7 +7,7 @@ namespace Hullbreak.State;
 /// copy it gets and gives it back by deactivating it; nothing is destroyed during play. Every copy lives
 /// under the pool's object, which is kept across scene loads, so the copies outlast every floor.
 /// </summary>
-public sealed class ObjectPooler : Behaviour
+[ExecutionOrder(Hullbreak.Scenes.ExecutionOrders.ObjectPooler)] public sealed class ObjectPooler : Behaviour
 {
     private bool duplicate;
 

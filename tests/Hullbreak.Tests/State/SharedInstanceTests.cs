@@ -1,3 +1,4 @@
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.State;
 
@@ -8,18 +9,21 @@ public class SharedInstanceTests
     private static Component Add(string kind, SceneObject o) => kind switch
     {
         nameof(GameConfiguration) => o.AddComponent<GameConfiguration>(),
+        nameof(AdsController) => o.AddComponent<AdsController>(),
         _ => o.AddComponent<ObjectPooler>(),
     };
 
     private static Component? Shared(string kind) => kind switch
     {
         nameof(GameConfiguration) => GameConfiguration.SharedInstance,
+        nameof(AdsController) => AdsController.SharedInstance,
         _ => ObjectPooler.SharedInstance,
     };
 
     [Theory]
     [InlineData(nameof(GameConfiguration))]
     [InlineData(nameof(ObjectPooler))]
+    [InlineData(nameof(AdsController))]
     public void The_first_instance_is_shared_and_kept_while_a_later_copy_destroys_its_own_object(string kind)
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });

@@ -1,0 +1,19 @@
+using Hullbreak.Platform;
+using Hullbreak.Play;
+
+namespace Hullbreak.Scenes;
+
+/// <summary>One builder for all 18 floors, fed by the floor's name.</summary>
+public static class FloorScene
+{
+    /// <summary>World units the floor camera shows top to bottom: a zombie notices the player from off screen.</summary>
+    public const float ViewHeight = 40f;
+
+    public static void Build(Engine engine, string floorName)
+    {
+        SceneCamera.Create(engine, ViewHeight);
+        new SceneObject(engine, "SceneController") { Tag = "SceneController" }.AddComponent<SceneController>();
+        // Looked up by the floor's set-up; it must carry no active MonitController, or the floor would open the menu.
+        _ = new SceneObject(engine, "MonitController") { Tag = "MonitController" };
+    }
+}

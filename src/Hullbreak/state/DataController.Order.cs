@@ -1,0 +1,7 @@
+using Hullbreak.Platform;
+using Hullbreak.Scenes;
+
+namespace Hullbreak.State;
+
+[ExecutionOrder(ExecutionOrders.DataController)]
+public sealed partial class DataController;

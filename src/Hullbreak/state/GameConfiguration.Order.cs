@@ -1,0 +1,7 @@
+using Hullbreak.Platform;
+using Hullbreak.Scenes;
+
+namespace Hullbreak.State;
+
+[ExecutionOrder(ExecutionOrders.GameConfiguration)]
+public sealed partial class GameConfiguration;
