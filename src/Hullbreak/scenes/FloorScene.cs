@@ -1,4 +1,5 @@
 using Hullbreak.Platform;
+using Hullbreak.Platform.Rendering;
 using Hullbreak.Play;
 
 namespace Hullbreak.Scenes;
@@ -11,9 +12,14 @@ public static class FloorScene
 
     public static void Build(Engine engine, string floorName)
     {
-        SceneCamera.Create(engine, ViewHeight);
+        Camera camera = SceneCamera.Create(engine, ViewHeight);
+        // The floor's set-up runs first: the HUD reads what it leaves in the state store.
         new SceneObject(engine, "SceneController") { Tag = "SceneController" }.AddComponent<SceneController>();
         // Looked up by the floor's set-up; it must carry no active MonitController, or the floor would open the menu.
         _ = new SceneObject(engine, "MonitController") { Tag = "MonitController" };
+        Player player = PlayerTemplate.Create(engine);
+        camera.Target = player.Transform;
+        Hud hud = HudCanvas.Create(engine);
+        player.fixedJoystick = hud.Joystick;
     }
 }
