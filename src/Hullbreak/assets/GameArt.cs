@@ -1,0 +1,46 @@
+using System.Collections.Frozen;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Rendering;
+
+namespace Hullbreak.Assets;
+
+/// <summary>
+/// Every sprite sheet of the game, painted by code once per process and shared by every engine after
+/// that (the pixels are not changed once painted), so a test that makes hundreds of engines pays once.
+/// </summary>
+public static class GameArt
+{
+    private static readonly Lazy<FrozenDictionary<string, SpriteSheet>> sheets = new(PaintAll);
+
+    /// <summary>Registers every sheet of the catalogue with the engine's sprite sheets.</summary>
+    public static void Install(Engine engine)
+    {
+        SpriteSheets registry = SpriteSheets.Of(engine);
+        foreach (SpriteSheet sheet in sheets.Value.Values) registry.Register(sheet);
+    }
+
+    /// <summary>The painted sheet at a catalogue path, or null for a path the catalogue lacks.</summary>
+    public static SpriteSheet? Sheet(string path) => sheets.Value.GetValueOrDefault(path);
+
+    public static IEnumerable<SpriteSheet> Sheets => AssetCatalog.Sheets.Select(s => sheets.Value[s.Path]);
+
+    private static FrozenDictionary<string, SpriteSheet> PaintAll()
+    {
+        var painted = new SpriteSheet[AssetCatalog.Sheets.Count];
+        Parallel.For(0, painted.Length, i => painted[i] = Paint(AssetCatalog.Sheets[i]));
+        return painted.ToFrozenDictionary(s => s.Path, StringComparer.Ordinal);
+    }
+
+    private static SpriteSheet Paint(SheetSpec spec)
+    {
+        Action<PixelCanvas, SpriteSpec> painter = Painters.For(spec.Path);
+        var builder = new SpriteSheetBuilder(spec.Path, spec.PixelsPerUnit);
+        foreach (SpriteSpec sprite in spec.Sprites)
+        {
+            var canvas = new PixelCanvas(sprite.Width, sprite.Height);
+            if (!sprite.Blank) painter(canvas, sprite);
+            builder.Add(sprite.Name, sprite.Width, sprite.Height, canvas.Pixels, sprite.Pivot);
+        }
+        return builder.Build();
+    }
+}

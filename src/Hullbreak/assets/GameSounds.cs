@@ -1,0 +1,49 @@
+using System.Collections.Frozen;
+using Hullbreak.Platform.Audio;
+using Hullbreak.Play;
+
+namespace Hullbreak.Assets;
+
+/// <summary>
+/// Every sound clip of the game, synthesised once per process and shared: the sound player's effects and
+/// zombie voices (named by their keys), the player's and friends' voices, the footstep loop and the music.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly Lazy<FrozenDictionary<string, AudioClip>> clips = new(SynthesiseAll);
+
+    /// <summary>The clip of a catalogue name (an effect or zombie key, a voice, "Footsteps", "Music"), or null.</summary>
+    public static AudioClip? Clip(string name) => clips.Value.GetValueOrDefault(name);
+
+    public static IEnumerable<AudioClip> All => AssetCatalog.Clips.Select(n => clips.Value[n]);
+
+    public static AudioClip PlayerHurtMale => clips.Value[AssetCatalog.PlayerHurtMale];
+    public static AudioClip PlayerHurtFemale => clips.Value[AssetCatalog.PlayerHurtFemale];
+    public static AudioClip PlayerDeadMale => clips.Value[AssetCatalog.PlayerDeadMale];
+    public static AudioClip PlayerDeadFemale => clips.Value[AssetCatalog.PlayerDeadFemale];
+
+    /// <summary>One cycle of footsteps, meant to loop while the player moves.</summary>
+    public static AudioClip Footsteps => clips.Value[AssetCatalog.Footsteps];
+
+    /// <summary>The background music, a loop whose end runs into its start.</summary>
+    public static AudioClip Music => clips.Value[AssetCatalog.Music];
+
+    /// <summary>Gives the scene's sound player a clip for every key, and its music source the looped music.</summary>
+    public static void Bind(MainCameraUtils utils)
+    {
+        foreach (string key in MainCameraUtils.EffectKeys.Concat(MainCameraUtils.ZombieKeys))
+            MainCameraUtils.ClipField(key)(utils) = clips.Value[key];
+        if (utils.backgroundMusicSource is { } music)
+        {
+            music.Clip = Music;
+            music.Loop = true;
+        }
+    }
+
+    private static FrozenDictionary<string, AudioClip> SynthesiseAll()
+    {
+        var made = new AudioClip[AssetCatalog.Clips.Count];
+        Parallel.For(0, made.Length, i => made[i] = Sounds.Make(AssetCatalog.Clips[i]));
+        return made.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal);
+    }
+}
