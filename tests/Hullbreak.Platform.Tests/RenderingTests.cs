@@ -18,6 +18,7 @@ public class RenderingTests
             .Add("B", 20, 10, (_, _) => Color.Blue)
             .Add("B", 4, 4, (_, _) => Color.Green)   // a second sprite of the same name: the first wins
             .Register(engine);
+        tile = new SpriteSheetBuilder("Test/Tiles", pixelsPerUnit: 10).Add("Tile", 20, 10, (_, _) => Color.White).Register(engine).Find("Tile")!;
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -10);
         camera = cam.AddComponent<Camera>();
@@ -26,6 +27,7 @@ public class RenderingTests
     }
 
     private readonly Camera camera;
+    private readonly Sprite tile;   // 2 x 1 world units
 
     private SpriteRenderer Sprite(string name, Vector3 at, string layer = SortingLayers.Default, int order = 0)
     {
@@ -169,6 +171,69 @@ public class RenderingTests
         // Centred: the block's middle sits on the object, the second line below the first.
         Assert.Equal(first.Origin.Y - 36 * TextLayout.LineSpacing, second.Origin.Y, 3);
         Assert.True(first.Origin.X > second.Origin.X);
+    }
+
+    private TiledSpriteRenderer Tiled(Vector2 size, Vector3 at, string layer = SortingLayers.Default)
+    {
+        var o = new SceneObject("tiled");
+        o.Transform.Position = at;
+        TiledSpriteRenderer r = o.AddComponent<TiledSpriteRenderer>();
+        r.Sprite = tile;
+        r.Size = size;
+        r.SortingLayerName = layer;
+        return r;
+    }
+
+    [Fact]
+    public void A_tiled_rectangle_lays_whole_tiles_from_its_bottom_left_and_cuts_the_last_column_and_row()
+    {
+        Tiled(new Vector2(5, 2.5f), new Vector3(1, 1, 0));
+        engine.RunFrames(1);
+        // 3 columns (2, 2 and 1 units) by 3 rows (1, 1 and 0.5 units); the rectangle spans x -1.5..3.5, y -0.25..2.25.
+        var tiles = backend.LastFrame.ToList();
+        Assert.Equal(9, tiles.Count);
+        Assert.All(tiles, c => Assert.Equal((DrawKind.Sprite, 0f, Vector2.Zero), (c.Kind, c.Rotation, c.Origin)));
+        Rect region = tile.Region;
+        DrawCommand first = tiles[0], cut = tiles[8];
+        Assert.Equal(new Rect(640 - 1.5f * 72, 360 - 0.75f * 72, 144, 72), first.Dest);
+        Assert.Equal(region, first.Source);
+        // The top-right tile keeps the left half and the bottom half of the sprite.
+        Assert.Equal(new Rect(640 + 2.5f * 72, 360 - 2.25f * 72, 72, 36), cut.Dest);
+        Assert.Equal(new Rect(region.X, region.Y + 5, 10, 5), cut.Source);
+    }
+
+    [Fact]
+    public void Only_the_tiles_in_view_are_submitted()
+    {
+        TiledSpriteRenderer deck = Tiled(new Vector2(1000, 100), Vector3.Zero);
+        engine.RunFrames(1);
+        // The view is 17.8 by 10 units: about 10 columns of 2 by 11 rows of 1 (one more of each where it straddles).
+        Assert.InRange(backend.LastFrame.Length, 9 * 10, 11 * 12);
+        Assert.All(backend.LastFrame, c => Assert.False(Screen.Misses(new Vector2(c.Dest.X, c.Dest.Y), 150), $"{c.Dest}"));
+
+        deck.Transform.Position = new Vector3(0, 60, 0);
+        engine.RunFrames(1);
+        Assert.Empty(backend.LastFrame);
+    }
+
+    [Fact]
+    public void A_tiled_rectangle_turns_with_its_object_sorts_like_a_sprite_and_fills_with_colour_without_one()
+    {
+        Sprite("in front", new Vector3(0, 0, -5), order: -100);
+        TiledSpriteRenderer wall = Tiled(new Vector2(4, 1), Vector3.Zero, "Background");
+        wall.Transform.Rotation = 90;
+        engine.RunFrames(1);
+        Assert.Equal([DrawKind.Sprite, DrawKind.Sprite, DrawKind.Sprite], backend.LastFrame.Select(c => c.Kind));
+        // Turned a quarter: the strip runs up the screen, each tile placed by its top-left corner.
+        Assert.Equal((new Vector2(640 - 36, 360 + 144), -90f), (new Vector2(backend.LastFrame[0].Dest.X, backend.LastFrame[0].Dest.Y), backend.LastFrame[0].Rotation));
+        Assert.Equal(new Vector2(640 - 36, 360), new Vector2(backend.LastFrame[1].Dest.X, backend.LastFrame[1].Dest.Y));
+        Assert.Same(sheet.Find("A"), backend.LastFrame[2].Sprite);
+
+        wall.Sprite = null;
+        wall.Color = Color.Red;
+        engine.RunFrames(1);
+        DrawCommand fill = backend.LastFrame[0];
+        Assert.Equal((DrawKind.Rectangle, Color.Red, 288f, 72f), (fill.Kind, fill.Color, fill.Dest.Width, fill.Dest.Height));
     }
 
     /// <summary>Bytes a steady frame allocates with that many animated sprites or world texts on screen.</summary>

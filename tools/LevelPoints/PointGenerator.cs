@@ -13,7 +13,7 @@ public sealed record GenerationResult(string Source, int ListCount, int PointCou
 /// </summary>
 public static class PointGenerator
 {
-    /// <summary>Closest two different points of one list may come, so a wall can go between them.</summary>
+    /// <summary>Closest two different points of one floor may come, so a wall can go between them.</summary>
     public const float MinSpacing = 2f;
 
     public static GenerationResult Run(string planText)
@@ -64,6 +64,13 @@ internal sealed class ListPlacer(PlanFile plan)
 
     readonly Dictionary<string, Vector2[]> done = [];
     readonly HashSet<Vector2> used = [];
+    // Per floor: every point a new point of that floor keeps its distance from.
+    readonly Dictionary<string, List<Vector2>> taken = [];
+    readonly Dictionary<string, string[]> floorsOf = [];
+    // Points that the design fixes; two of them may stand closer than the spacing.
+    readonly HashSet<Vector2> pinned = [];
+    // Points that later lists copy (or mirror) onto their own floors: (list, position) to (floor, mirrored).
+    readonly Dictionary<(string List, int Position), List<(string Floor, bool Mirrored)>> sharedLater = [];
 
     enum GroupKind { Point, Pair, Centre, Near, NearPair }
 
@@ -80,6 +87,7 @@ internal sealed class ListPlacer(PlanFile plan)
         public int Line;
         public bool Carrier;
         public bool Interleaved;       // half of a quad: lowering it would stretch the quad's own fall-back
+        public bool Pinned;            // the slot fixes every coordinate
     }
 
     sealed class Cell
@@ -93,12 +101,27 @@ internal sealed class ListPlacer(PlanFile plan)
 
     public Dictionary<string, Vector2[]> PlaceAll()
     {
+        foreach (var floor in plan.Floors) taken.TryAdd(floor.Code, []);
+        foreach (var list in plan.Lists)
+        {
+            floorsOf[list.Name] = [.. plan.Floors.Where(f => f.Holds(list.Name)).Select(f => f.Code).Distinct()];
+            if (plan.Floors.Count > 0 && floorsOf[list.Name].Length == 0) throw Fail(list.Line, $"list {list.Name} lies on no floor");
+        }
         foreach (var list in plan.Lists)
             foreach (var slot in list.Slots)
             {
-                if (slot.Kind == SlotKind.At) used.Add(new(slot.AtX, slot.AtY));
-                if (slot.Kind == SlotKind.Grid)
-                    foreach (var x in slot.GridX) foreach (var y in slot.GridY) used.Add(new(x, y));
+                foreach (var p in FixedPoints(slot))
+                {
+                    if (slot.Kind is SlotKind.At or SlotKind.Grid) used.Add(p);
+                    pinned.Add(p);
+                    foreach (var code in floorsOf[list.Name]) taken[code].Add(p);
+                }
+                if (slot.Kind == SlotKind.Copy || (slot.Kind == SlotKind.Mirror && slot.Source != list.Name))
+                    for (int pos = slot.From; pos <= Math.Max(slot.From, slot.To); pos++)
+                    {
+                        if (!sharedLater.TryGetValue((slot.Source!, pos), out var on)) sharedLater[(slot.Source!, pos)] = on = [];
+                        foreach (var code in floorsOf[list.Name]) on.Add((code, slot.Kind == SlotKind.Mirror));
+                    }
             }
 
         foreach (var list in plan.Lists)
@@ -112,8 +135,63 @@ internal sealed class ListPlacer(PlanFile plan)
             if (points == null) throw Fail(list.Line, $"cannot place {list.Name}: {why}");
             done[list.Name] = points;
             foreach (var p in points) used.Add(p);
+            foreach (var code in floorsOf[list.Name]) taken[code].AddRange(points);
+            for (int i = 0; i < points.Length; i++)
+                if (sharedLater.TryGetValue((list.Name, i + 1), out var on))
+                    foreach (var (code, mirrored) in on) taken[code].Add(mirrored ? Mirror(points[i]) : points[i]);
         }
+        CheckFloors();
         return done;
+    }
+
+    // Points an at, grid or fully fixed slot puts down, known before any list is placed.
+    static IEnumerable<Vector2> FixedPoints(SlotPlan slot)
+    {
+        bool x = slot.X is { Pinned: true }, y = slot.Y is { Pinned: true };
+        switch (slot.Kind)
+        {
+            case SlotKind.At: yield return new(slot.AtX, slot.AtY); break;
+            case SlotKind.Grid:
+                foreach (var gx in slot.GridX) foreach (var gy in slot.GridY) yield return new(gx, gy);
+                break;
+            case SlotKind.Point when x && y: yield return new(slot.X!.Value.Min, slot.Y!.Value.Min); break;
+            case SlotKind.Centre when x: yield return new(slot.X!.Value.Min, 0); break;
+            case SlotKind.Pair when x && y:
+                yield return new(slot.X!.Value.Min, slot.Y!.Value.Min);
+                yield return new(slot.X!.Value.Min, -slot.Y!.Value.Min);
+                break;
+        }
+    }
+
+    // Every floor as the game shows it: no two points crowd unless the design fixes both, and none lies in a clear zone.
+    void CheckFloors()
+    {
+        foreach (var floor in plan.Floors.DistinctBy(f => f.Code))
+        {
+            var points = plan.Lists.Where(l => floorsOf[l.Name].Contains(floor.Code)).SelectMany(l => done[l.Name]).Distinct().ToList();
+            for (int i = 0; i < points.Count; i++)
+            {
+                var p = points[i];
+                foreach (var zone in plan.Clears.Where(z => z.On(floor.Code) && z.Contains(p.X, p.Y)))
+                    throw Fail(zone.Line, $"floor {floor.Code}: {p} lies in the clear zone");
+                for (int j = i + 1; j < points.Count; j++)
+                    if (Vector2.Distance(p, points[j]) < PointGenerator.MinSpacing && !(pinned.Contains(p) && pinned.Contains(points[j])))
+                        throw Fail(floor.Line, $"floor {floor.Code}: {p} and {points[j]} crowd");
+            }
+        }
+    }
+
+    // A new point keeps its distance from everything on the floors where it will lie, and out of their clear zones.
+    bool Roomy(Vector2 p, IEnumerable<string> codes)
+    {
+        foreach (var code in codes)
+        {
+            foreach (var zone in plan.Clears)
+                if (zone.On(code) && zone.Contains(p.X, p.Y)) return false;
+            foreach (var q in taken[code])
+                if (Vector2.DistanceSquared(p, q) < PointGenerator.MinSpacing * PointGenerator.MinSpacing) return false;
+        }
+        return true;
     }
 
     static FormatException Fail(int line, string message) => new($"line {line}: {message}");
@@ -179,6 +257,7 @@ internal sealed class ListPlacer(PlanFile plan)
             {
                 if (slot.X is { Pinned: true } px) g.X = px.Min;
                 if (slot.Y is { Pinned: true } py) g.Y = py.Min;
+                g.Pinned = FixedPoints(slot).Any();
             }
             groups.Add(g);
             return g;
@@ -227,7 +306,12 @@ internal sealed class ListPlacer(PlanFile plan)
                         if (slot.From < 1 || slot.From > cells.Count) throw Fail(slot.Line, "mirror of a later point");
                         cells.Add(new Cell { Ref = slot.From - 1, RefMirror = true });
                     }
-                    else AddKnown(Mirror(PointOf(slot.Source!, slot.From, slot.Line)), false);
+                    else
+                    {
+                        var source = PointOf(slot.Source!, slot.From, slot.Line);
+                        if (pinned.Contains(source)) pinned.Add(Mirror(source));
+                        AddKnown(Mirror(source), false);
+                    }
                     break;
                 case SlotKind.Near:
                     {
@@ -518,6 +602,19 @@ internal sealed class ListPlacer(PlanFile plan)
             if (g.Kind is GroupKind.Point or GroupKind.Near && p.Y == 0) return null;
             foreach (var q in distinct)
                 if (Vector2.Distance(p, q) < PointGenerator.MinSpacing) return null;
+        }
+        if (g.Pinned) return pts;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = pts[i];
+            if (!Roomy(p, floorsOf[list.Name])) return null;
+            if (!sharedLater.TryGetValue((list.Name, g.Cells[i] + 1), out var on)) continue;
+            foreach (var (code, mirrored) in on)
+            {
+                var q = mirrored ? Mirror(p) : p;
+                if (!Roomy(q, [code]) || (mirrored && (used.Contains(q) || (q != p && Vector2.Distance(p, q) < PointGenerator.MinSpacing))))
+                    return null;
+            }
         }
         return pts;
     }

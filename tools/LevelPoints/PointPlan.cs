@@ -46,10 +46,29 @@ internal sealed class ListPlan
     public string FieldName => Name.Replace(".", "");
 }
 
+/// <summary>The lists that lie on one floor (by full name, or every list under a prefix such as "F04").</summary>
+internal sealed record FloorPlan(string Code, string[] Lists, int Line)
+{
+    public bool Holds(string list)
+    {
+        string name = list.TrimStart('_');
+        return Lists.Any(w => name == w || name.StartsWith(w + ".", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>A rectangle of some floors that no new point may enter (stairs, lifeboats).</summary>
+internal sealed record ClearZone(string[] Codes, Span X, Span Y, int Line)
+{
+    public bool On(string code) => Codes.Contains("*") || Codes.Contains(code);
+    public bool Contains(float x, float y) => X.Contains(x) && Y.Contains(y);
+}
+
 internal sealed class PlanFile
 {
     public ulong Seed = 1;
     public List<ListPlan> Lists = [];
+    public List<FloorPlan> Floors = [];
+    public List<ClearZone> Clears = [];
 
     public static PlanFile Parse(string text)
     {
@@ -71,6 +90,8 @@ internal sealed class PlanFile
                     current = null;
                     if (words[0] == "seed") file.Seed = ulong.Parse(words[1], CultureInfo.InvariantCulture);
                     else if (words[0] == "list") file.Lists.Add(current = ParseHeader(words, lineNo));
+                    else if (words[0] == "floor") file.Floors.Add(new FloorPlan(words[1], words[2..], lineNo));
+                    else if (words[0] == "clear") file.Clears.Add(ParseClear(words, lineNo));
                     else throw new FormatException($"unknown directive '{words[0]}'");
                 }
                 else
@@ -106,6 +127,19 @@ internal sealed class PlanFile
         }
         if (!hasX || !hasY) throw new FormatException($"list {list.Name} needs x= and y=");
         return list;
+    }
+
+    static ClearZone ParseClear(string[] words, int line)
+    {
+        Span? x = null, y = null;
+        foreach (var w in words[2..])
+        {
+            if (w.StartsWith("x=")) x = ParseSpan(w[2..]);
+            else if (w.StartsWith("y=")) y = ParseSpan(w[2..]);
+            else throw new FormatException($"unknown clear option '{w}'");
+        }
+        if (x is not { } xs || y is not { } ys) throw new FormatException("clear needs x= and y=");
+        return new ClearZone(words[1].Split(','), xs, ys, line);
     }
 
     static SlotPlan ParseSlot(string[] words, int line)

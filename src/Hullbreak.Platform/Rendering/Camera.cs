@@ -73,4 +73,7 @@ internal readonly struct View(Vector3 center, float pixelsPerUnit)
 
     public Vector2 ToFrame(Vector3 world) =>
         new((world.X - cx) * PixelsPerUnit + Screen.Width / 2f, Screen.Height / 2f - (world.Y - cy) * PixelsPerUnit);
+
+    public Vector2 ToWorld(Vector2 frame) =>
+        new(cx + (frame.X - Screen.Width / 2f) / PixelsPerUnit, cy + (Screen.Height / 2f - frame.Y) / PixelsPerUnit);
 }

@@ -5,8 +5,8 @@ using static Hullbreak.Levels.LevelPoints;
 namespace Hullbreak.Levels;
 
 /// <summary>
-/// The fixed table of the ship's 18 floors. Player start points and escape-pod points are set
-/// here by hand; the other point lists come from the level-points generator (<see cref="LevelPoints"/>).
+/// The fixed table of the ship's 18 floors. The point lists come from the level-points generator
+/// (<see cref="LevelPoints"/>), which keeps the hand-set player starts and escape-pod points as written.
 /// Floors that share a deck plan refer to the same lists, but every build hands out lists of its own.
 /// </summary>
 public static class LevelTable
@@ -67,113 +67,7 @@ public static class LevelTable
         }
     }
 
-    static Vector3 P(float x, float y) => new(x, y, -0.01f);
     static Item I(string tag, int minQty, int maxQty, ImmutableArray<Vector3> locations) => new(tag, minQty, maxQty, locations);
-
-    static readonly ImmutableArray<Vector3> F00Player =
-    [
-        P(127, 0), P(220, 25), P(220, -25), P(465, 25), P(465, -25), P(580, 0), P(715, 25),
-        P(715, -25), P(840, 25), P(840, -25), P(962.5f, 25), P(962.5f, -25), P(1085, 30), P(1085, -30),
-    ];
-    static readonly ImmutableArray<Vector3> F00Pods = [P(234.3f, -20.1f), P(487.2f, 14.2f), P(736.88f, 14.39f), P(976.96f, 33.14f)];
-
-    static readonly ImmutableArray<Vector3> F01Player =
-    [
-        P(117.5f, 0), P(314.8f, 0), P(526.51f, 66.45f), P(565.01f, 0), P(696.1f, -66.5f),
-        P(815.1f, 24.6f), P(924.1f, -66.5f), P(1033.97f, -25.01f), P(1168.95f, 15.69f),
-    ];
-    static readonly ImmutableArray<Vector3> F01Pods =
-    [
-        P(234.3f, -20.1f), P(487.2f, 14.2f), P(684.9f, -20.4f), P(736.88f, -14.39f), P(976.7f, -46.9f),
-        P(1166, 49.2f), P(1166, -49.2f),
-    ];
-
-    static readonly ImmutableArray<Vector3> F03Player =
-    [
-        P(128.1f, 0.5f), P(274.8f, -7.1f), P(325.5f, 13.4f), P(424.5f, 0), P(512.3f, 0), P(671.6f, 0),
-        P(779.5f, 0), P(920, 0), P(1018.5f, 0), P(1102.9f, 0), P(1176.7f, 0),
-    ];
-    static readonly ImmutableArray<Vector3> F03Pods =
-        [P(234.3f, -20.1f), P(487.2f, 14.2f), P(684.9f, -20.4f), P(736.88f, -14.39f), P(976.7f, 33.1f), P(976.7f, -46.9f)];
-
-    static readonly ImmutableArray<Vector3> F04Player =
-    [
-        P(124.4f, 0), P(174.6f, 0), P(314.9f, 0), P(564.7f, 0), P(415, 52.6f), P(415, -52.6f),
-        P(615.2f, 52.5f), P(615.2f, -52.5f), P(814.9f, 0), P(1104.6f, 0), P(915.1f, 52.3f),
-    ];
-    static readonly ImmutableArray<Vector3> F04Pods =
-    [
-        P(234.8f, -20.2f), P(487, 14.4f), P(487, -14.4f), P(685.2f, 19.8f), P(736.5f, 14.5f),
-        P(736.5f, -14.5f), P(976.2f, 33.2f), P(976.6f, -46.9f),
-    ];
-
-    static readonly ImmutableArray<Vector3> F07Player =
-    [
-        P(111.4f, 22.3f), P(175.6f, -42.3f), P(297.2f, 0), P(425.7f, 0), P(580.1f, 0), P(787.8f, 0),
-        P(936.5f, 0), P(1028.3f, 0), P(1184.4f, 54.9f), P(1184.4f, -54.9f), P(704.1f, 36.1f),
-        P(704.1f, -36.1f), P(538.4f, 61.1f), P(538.4f, -61.1f),
-    ];
-    static readonly ImmutableArray<Vector3> F07Pods =
-    [
-        P(234.65f, -20.17f), P(264.9f, 71.1f), P(486.8f, 14.4f), P(486.8f, -14.4f), P(684.5f, -20.2f),
-        P(976.7f, 33.1f), P(976.7f, -46.8f),
-    ];
-
-    static readonly ImmutableArray<Vector3> F08Player =
-    [
-        P(304.4f, 50.2f), P(304.4f, -50.2f), P(401.2f, 58.2f), P(401.2f, -58.2f), P(510.5f, 43.3f),
-        P(510.5f, -43.3f), P(703.5f, 36.2f), P(703.5f, -36.2f), P(951.5f, 0), P(1171, 48.6f), P(1171, -48.6f),
-    ];
-    static readonly ImmutableArray<Vector3> F08Pods =
-    [
-        P(499.1f, 73.5f), P(499.1f, -73.5f), P(486.46f, 14.61f), P(486.46f, -14.61f), P(684.4f, -20),
-        P(736.6f, 14.3f), P(736.6f, -14.3f), P(976.6f, 33), P(976.6f, -33),
-    ];
-
-    static readonly ImmutableArray<Vector3> F09Player =
-    [
-        P(97.7f, 42.1f), P(136.1f, -35.5f), P(227.5f, 89.7f), P(227.5f, -89.7f), P(419.8f, 0), P(582.8f, 0),
-        P(756.3f, 0), P(927.1f, 16.9f), P(1042.9f, -14.7f), P(1184.8f, 58.6f), P(1184.8f, -58.6f),
-    ];
-    static readonly ImmutableArray<Vector3> F09Pods =
-    [
-        P(192.3f, 52.6f), P(192.3f, 52.6f), P(234.8f, -20), P(289, 74.3f), P(289, -74.3f), P(486.7f, 14.4f),
-        P(486.7f, -14.4f), P(684.2f, -20.1f), P(736.7f, 14.5f), P(736.7f, -14.5f), P(976.5f, 33.1f), P(976.51f, -46.91f),
-    ];
-
-    static readonly ImmutableArray<Vector3> F10Player =
-    [
-        P(181.8f, 0), P(315, 0), P(415, 0), P(515, 0), P(614.7f, 0), P(780.7f, 52.4f), P(780.7f, -52.4f),
-        P(990.1f, 52.4f), P(990.1f, -52.4f), P(1140, 52.4f), P(1140, -52.4f),
-    ];
-    // Floors 10 to 15 all use this escape-pod list; floor 16 leaves out its third point.
-    static readonly ImmutableArray<Vector3> F10Pods =
-        [P(487, 14.4f), P(486.8f, -14.3f), P(685.3f, -19.9f), P(737.1f, 14.7f), P(737.1f, -14.7f), P(977.1f, 33.2f), P(977, -46.8f)];
-
-    static readonly ImmutableArray<Vector3> F15Player =
-    [
-        P(169.4f, 0), P(369.5f, 72.3f), P(369.5f, -72.3f), P(465.2f, 24.6f), P(584, 0), P(648, 0),
-        P(776, 64), P(902.1f, -69.3f), P(1046.4f, 51.6f), P(1154.8f, -31.8f),
-    ];
-
-    static readonly ImmutableArray<Vector3> F16Player =
-    [
-        P(190.4f, 0), P(259.7f, 33.1f), P(263.6f, -19.5f), P(380.3f, 31.8f), P(380.3f, -31.8f), P(590.1f, 65.9f),
-        P(615.8f, -65.6f), P(684.9f, 35), P(800.9f, 72.9f), P(900.1f, -73.3f), P(1074.4f, 52.2f), P(1073.4f, -53.2f),
-    ];
-    static readonly ImmutableArray<Vector3> F16Pods =
-        [P(487, 14.4f), P(486.8f, -14.3f), P(737.1f, 14.7f), P(737.1f, -14.7f), P(977.1f, 33.2f), P(977, -46.8f)];
-
-    static readonly ImmutableArray<Vector3> F17Player =
-    [
-        P(197.5f, 0), P(237.2f, 0), P(277.2f, 0), P(314.5f, 48.4f), P(353.7f, 30), P(407.2f, -62.4f),
-        P(412.8f, 44), P(479.9f, 61.3f), P(479.9f, -61.3f), P(714.2f, 0), P(960, 39), P(960, -39),
-    ];
-    static readonly ImmutableArray<Vector3> F17Pods = [P(487.1f, 14.6f), P(487.1f, -14.6f), P(858.8f, 35.7f), P(896.3f, -36.6f)];
-
-    static readonly ImmutableArray<Vector3> F18Player =
-        [P(200, -15), P(212.4f, 42.4f), P(289.9f, 0), P(390, 0), P(412, 40.5f), P(412, -40.5f)];
-    static readonly ImmutableArray<Vector3> F18Pods = [P(486.5f, 14.4f), P(486.5f, -14.4f)];
 
     static Item[] Suits(ImmutableArray<Vector3> hazmat, ImmutableArray<Vector3> kevlar, ImmutableArray<Vector3> iceHockey,
         ImmutableArray<Vector3> riot, int minQty = 2, int maxQty = 4) =>

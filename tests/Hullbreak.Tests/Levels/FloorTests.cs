@@ -134,6 +134,27 @@ public class FloorTests
             Assert.Equal(ListOf(record, a), ListOf(record, b));
     }
 
+    // Walls and furniture go between the points of a floor whatever their lists: two points closer than
+    // 2 units may stand only where the level design pins both of them.
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Points_of_all_lists_of_a_floor_keep_apart(string code)
+    {
+        var pinned = WrittenPoints.All.Where(f => f.Code == code && !f.XOnly)
+            .SelectMany(f => f.Points).Select(p => new Vector3(p.X, p.Y, -0.01f)).ToHashSet();
+        var points = Lists(Floor(code)).SelectMany(l => l.Points.Select(p => (l.Key, P: p))).DistinctBy(x => (x.Key, x.P)).ToList();
+        var crowded = new List<string>();
+        for (int i = 0; i < points.Count; i++)
+            for (int j = i + 1; j < points.Count; j++)
+            {
+                var (a, b) = (points[i], points[j]);
+                if (a.P == b.P || (pinned.Contains(a.P) && pinned.Contains(b.P))) continue;
+                float d = Vector3.Distance(a.P, b.P);
+                if (d < 2f) crowded.Add($"{a.Key} {a.P} and {b.Key} {b.P}: {d:0.00}");
+            }
+        Assert.True(crowded.Count == 0, $"floor {code}: {crowded.Count} pairs crowd\n" + string.Join("\n", crowded.Take(20)));
+    }
+
     [Fact]
     public void Floor_03_zombie_pairs_repeat_at_the_stated_places()
     {
