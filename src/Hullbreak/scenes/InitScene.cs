@@ -1,3 +1,4 @@
+using Hullbreak.Assets;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.State;
@@ -15,6 +16,7 @@ public static class InitScene
     public static void Build(Engine engine)
     {
         GameLayers.Apply(engine.Physics);
+        GameArt.Install(engine);
         new SceneObject(engine, "InitController").AddComponent<InitController>();
         new SceneObject(engine, "GameConfiguration").AddComponent<GameConfiguration>();
         ObjectPooler pool = new SceneObject(engine, "ObjectPooler").AddComponent<ObjectPooler>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreak.Assets;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Platform.Rendering;
@@ -29,10 +30,7 @@ public static class SceneCamera
     }
 
     /// <summary>Gives the sound player its clips and the music source its loop.</summary>
-    private static void BindSounds(MainCameraUtils utils)
-    {
-        // The generated sound set binds here: GameSounds.Bind(utils).
-    }
+    private static void BindSounds(MainCameraUtils utils) => GameSounds.Bind(utils);
 
     private static AudioSource Source(SceneObject camera, string name) =>
         new SceneObject(camera.Engine, name, camera.Transform).AddComponent<AudioSource>();
