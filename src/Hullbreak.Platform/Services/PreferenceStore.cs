@@ -73,11 +73,9 @@ public sealed class PreferenceStore
                     Write(writer);
                 stream.Flush(flushToDisk: true);
             }
-            string? kept = null;
-            if (keepBeforeSave is not null && (kept = SetAside("unread", move: true)) is not null)
-                Log.Warning($"Preferences at {path} ({keepBeforeSave}) moved aside to {kept} before saving.");
+            KeepOldFile();
             File.Move(temp, path, overwrite: true);
-            if (keepBeforeSave is not null && kept is null)
+            if (keepBeforeSave is not null)
                 Log.Warning($"Preferences at {path} ({keepBeforeSave}) could not be moved aside; this save replaced them.");
             keepBeforeSave = null;
             return true;
@@ -88,6 +86,14 @@ public sealed class PreferenceStore
             TryDelete(temp);
             return false;
         }
+    }
+
+    /// <summary>Moves a file that was not taken in whole out of the way of the save about to replace it.</summary>
+    private void KeepOldFile()
+    {
+        if (keepBeforeSave is null || SetAside("unread", move: true) is not { } aside) return;
+        Log.Warning($"Preferences at {path} ({keepBeforeSave}) moved aside to {aside} before saving.");
+        keepBeforeSave = null;
     }
 
     private void Write(Utf8JsonWriter w)
