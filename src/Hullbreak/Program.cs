@@ -42,6 +42,11 @@ public static class Program
             return 0;
         }
 
+        // Before anything reads the save: a second copy on the same folder would write over the first's.
+        string folder = DataFolder.Resolve();
+        using DataFolderLock? running = DataFolderLock.TryAcquire(folder);
+        if (running is null) return AlreadyRunning(folder);
+
         if (!RaylibBackend.CanOpenWindow(out string reason))
         {
             Console.Error.WriteLine($"{reason} Run under xvfb-run, or pass --headless.");
@@ -49,7 +54,7 @@ public static class Program
         }
         using var window = new RaylibBackend();
         var game = new Engine(options, window);
-        UseUserDataFolder(game);
+        UseUserDataFolder(game, folder);
         Start(game);
         new GameLoop(game).Run(frames);
         if (screenshot is not null && !window.SaveScreenshot(screenshot))
@@ -60,10 +65,20 @@ public static class Program
         return 0;
     }
 
-    /// <summary>A played game keeps its settings, save and event log on disk and opens links in the browser.</summary>
-    private static void UseUserDataFolder(Engine engine)
+    /// <summary>Exit code of a copy that found the game already running on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 2;
+
+    /// <summary>Says so on the console and, where a window can open, in a small one; touches nothing.</summary>
+    private static int AlreadyRunning(string folder)
     {
-        string folder = DataFolder.Resolve();
+        Console.Error.WriteLine($"Hullbreak is already running on the data folder {folder}. Close the other copy first.");
+        RaylibBackend.ShowNotice("Hullbreak", ["Hullbreak is already running.", "Close the other copy first."], seconds: 5);
+        return AlreadyRunningExitCode;
+    }
+
+    /// <summary>A played game keeps its settings, save and event log on disk and opens links in the browser.</summary>
+    private static void UseUserDataFolder(Engine engine, string folder)
+    {
         engine.Preferences = PreferenceStore.Open(folder);
         engine.Analytics = new FileAnalyticsSink(folder);
         engine.Links = new DesktopLinkOpener();

@@ -58,21 +58,96 @@ public class PreferenceStoreTests
         Assert.False(PreferenceStore.Open(dir.Path).HasKey("a"));
     }
 
+    /// <summary>A file of three good entries and, under "bad", the entry of the case.</summary>
+    private static string FileWith(string badEntry) =>
+        "{\"version\": 1, \"values\": {\"name\": {\"string\": \"Mara\"}, \"bad\": " + badEntry
+        + ", \"coins\": {\"int\": 42}, \"health\": {\"float\": \"512.25\"}}}";
+
+    [Theory]
+    [InlineData("{\"int\": 2147483648}")]
+    [InlineData("{\"int\": -2147483649}")]
+    [InlineData("{\"int\": 1e10}")]
+    [InlineData("{\"int\": 1.5}")]
+    [InlineData("{\"int\": \"seven\"}")]
+    [InlineData("{\"int\": null}")]
+    [InlineData("{\"string\": 5}")]
+    [InlineData("{\"string\": [\"a\"]}")]
+    [InlineData("{\"float\": 1.5}")]
+    [InlineData("{\"float\": \"lots\"}")]
+    [InlineData("{\"float\": true}")]
+    [InlineData("{\"colour\": 1}")]
+    [InlineData("{\"int\": 1, \"string\": \"x\"}")]
+    [InlineData("{}")]
+    [InlineData("3")]
+    [InlineData("null")]
+    public void A_bad_entry_is_dropped_and_every_other_entry_kept(string badEntry)
+    {
+        using var dir = new TempFolder();
+        string file = Path.Combine(dir.Path, PreferenceStore.FileName);
+        string original = FileWith(badEntry);
+        File.WriteAllText(file, original);
+        var warnings = new List<string>();
+
+        PreferenceStore store;
+        using (Log.Capture(warnings)) store = PreferenceStore.Open(dir.Path);
+
+        Assert.Equal(["coins", "health", "name"], store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(("Mara", 42, 512.25f), (store.GetString("name"), store.GetInt("coins"), store.GetFloat("health")));
+        Assert.Contains(warnings, w => w.Contains("'bad'", StringComparison.Ordinal));
+        // The original stays whole beside a copy of it, so the dropped entry can still be recovered by hand.
+        Assert.Equal(original, File.ReadAllText(file));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".damaged-*"))));
+
+        Assert.True(store.Save());
+        Assert.False(PreferenceStore.Open(dir.Path).HasKey("bad"));
+        Assert.Equal(42, PreferenceStore.Open(dir.Path).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_repeated_key_keeps_its_first_value_and_the_rest_of_the_file()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName),
+            "{\"values\": {\"a\": {\"int\": 1}, \"b\": {\"string\": \"x\"}, \"a\": {\"int\": 2}}}");
+        var warnings = new List<string>();
+
+        PreferenceStore store;
+        using (Log.Capture(warnings)) store = PreferenceStore.Open(dir.Path);
+
+        Assert.Equal((1, "x"), (store.GetInt("a"), store.GetString("b")));
+        Assert.Contains(warnings, w => w.Contains("'a'", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("NaN", float.NaN)]
+    [InlineData("Infinity", float.PositiveInfinity)]
+    [InlineData("-Infinity", float.NegativeInfinity)]
+    [InlineData("1e39", float.PositiveInfinity)]
+    [InlineData("-1e-50", -0f)]
+    [InlineData("3.4028235E+38", float.MaxValue)]
+    public void A_float_of_any_size_reads_as_the_nearest_float_for_the_game_to_judge(string text, float expected)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), $"{{\"values\": {{\"f\": {{\"float\": \"{text}\"}}}}}}");
+        var warnings = new List<string>();
+
+        PreferenceStore store;
+        using (Log.Capture(warnings)) store = PreferenceStore.Open(dir.Path);
+
+        Assert.Equal(expected, store.GetFloat("f", 7f));
+        Assert.Empty(warnings);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
-    [InlineData("{\"values\": {\"a\": {\"int\": \"seven\"}}}")]
-    [InlineData("{\"values\": {\"a\": {\"colour\": 1}}}")]
-    [InlineData("{\"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}")]
     [InlineData("[1, 2]")]
     [InlineData("null")]
+    [InlineData("{}")]
     [InlineData("{\"values\": [1]}")]
-    [InlineData("{\"values\": {\"a\": {\"int\": 1e10}}}")]
-    [InlineData("{\"values\": {\"a\": {\"int\": null}}}")]
-    [InlineData("{\"values\": {\"a\": {\"string\": 5}}}")]
-    [InlineData("{\"values\": {\"a\": {\"float\": 1.5}}}")]
-    [InlineData("{\"values\": {\"a\": 3}}")]
-    public void An_unreadable_file_is_moved_aside_and_the_store_starts_empty(string content)
+    [InlineData("{\"values\": {\"a\": {\"int\": 1}")]
+    public void A_file_that_does_not_parse_is_moved_aside_whole_and_the_store_starts_empty(string content)
     {
         using var dir = new TempFolder();
         File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), content);
@@ -82,11 +157,130 @@ public class PreferenceStoreTests
             var store = PreferenceStore.Open(dir.Path);
             Assert.Empty(store.Keys);
             Assert.Single(warnings);
-            Assert.Single(Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".corrupt-*"));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".corrupt-*"))));
             store.SetInt("a", 1);
             Assert.True(store.Save());
             Assert.Equal(1, PreferenceStore.Open(dir.Path).GetInt("a"));
         }
+    }
+
+    [Fact]
+    public void Files_set_aside_in_the_same_second_each_keep_a_name_of_their_own()
+    {
+        using var dir = new TempFolder();
+        string file = Path.Combine(dir.Path, PreferenceStore.FileName);
+        using (Log.Capture([]))
+        {
+            foreach (string content in new[] { "first", "second", "third" })
+            {
+                File.WriteAllText(file, content);
+                PreferenceStore.Open(dir.Path);
+            }
+        }
+
+        Assert.Equal(["first", "second", "third"],
+            Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order());
+    }
+
+    public enum Unreadable { Directory, Pipe, HeldByAnother, NoPermission }
+
+    private const string HeldFile = "{\"values\": {\"a\": {\"int\": 5}}}";
+
+    /// <summary>Puts something the store cannot read where its file belongs; the returned handle holds it so.</summary>
+    private static IDisposable? Block(Unreadable how, string file)
+    {
+        switch (how)
+        {
+            case Unreadable.Directory:
+                Directory.CreateDirectory(file);
+                return null;
+            case Unreadable.Pipe:
+                Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "named pipes are a Unix matter");
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file])) mkfifo.WaitForExit();
+                return null;
+            case Unreadable.HeldByAnother:
+                File.WriteAllText(file, HeldFile);
+                return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            default:
+                Skip.If(OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess, "permissions do not stop this user");
+                File.WriteAllText(file, HeldFile);
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(file, UnixFileMode.None);
+                return null;
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData(Unreadable.Directory)]
+    [InlineData(Unreadable.Pipe)]
+    [InlineData(Unreadable.HeldByAnother)]
+    [InlineData(Unreadable.NoPermission)]
+    public void A_file_that_cannot_be_read_is_left_in_place_and_only_a_logged_save_replaces_it(Unreadable how)
+    {
+        using var dir = new TempFolder();
+        string file = Path.Combine(dir.Path, PreferenceStore.FileName);
+        var warnings = new List<string>();
+        PreferenceStore store;
+        using (IDisposable? held = Block(how, file))
+        using (Log.Capture(warnings))
+        {
+            store = PreferenceStore.Open(dir.Path);
+
+            Assert.Empty(store.Keys);
+            Assert.Single(warnings);
+            Assert.Equal([file], Directory.GetFileSystemEntries(dir.Path));
+        }
+        if (how == Unreadable.NoPermission && !OperatingSystem.IsWindows())
+            File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+
+        warnings.Clear();
+        store.SetInt("b", 2);
+        bool saved;
+        using (Log.Capture(warnings)) saved = store.Save();
+
+        Assert.NotEmpty(warnings);
+        if (how == Unreadable.Directory)
+        {
+            Assert.False(saved);
+            Assert.True(Directory.Exists(file));
+            return;
+        }
+        Assert.True(saved);
+        Assert.Equal(2, PreferenceStore.Open(dir.Path).GetInt("b"));
+        // What could not be read was moved aside, not written over.
+        string aside = Assert.Single(Directory.GetFileSystemEntries(dir.Path, PreferenceStore.FileName + ".unread-*"));
+        if (how != Unreadable.Pipe) Assert.Equal(HeldFile, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void Stores_saving_to_one_folder_at_once_always_leave_one_whole_file()
+    {
+        using var dir = new TempFolder();
+        const int writers = 4, saves = 60;
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+
+        Parallel.For(0, writers, new ParallelOptions { MaxDegreeOfParallelism = writers }, w =>
+        {
+            var store = PreferenceStore.Open(dir.Path);
+            using (Log.Capture([]))
+            {
+                for (int i = 0; i < saves; i++)
+                {
+                    store.SetInt("writer", w);
+                    store.SetInt("save", i);
+                    store.SetString("text", new string((char)('a' + w), 2000));
+                    if (!store.Save()) failures.Add($"writer {w}, save {i}");
+                }
+            }
+        });
+
+        Assert.Empty(failures);
+        var warnings = new List<string>();
+        PreferenceStore last;
+        using (Log.Capture(warnings)) last = PreferenceStore.Open(dir.Path);
+        Assert.Empty(warnings);
+        int writer = last.GetInt("writer", -1);
+        Assert.Equal((saves - 1, new string((char)('a' + writer), 2000)), (last.GetInt("save"), last.GetString("text")));
+        Assert.Equal([Path.Combine(dir.Path, PreferenceStore.FileName)], Directory.GetFileSystemEntries(dir.Path));
     }
 
     [Fact]
@@ -125,5 +319,22 @@ public class ServiceTests
         Assert.Equal(2, lines.Length);
         Assert.EndsWith("\tSCT_ShipLevel07", lines[0]);
         Assert.EndsWith("\tStng_Name forged line", lines[1]);
+    }
+
+    [Fact]
+    public void Two_writers_appending_to_one_analytics_log_lose_no_line()
+    {
+        using var dir = new TempFolder();
+        const int writers = 4, events = 300;
+
+        Parallel.For(0, writers, new ParallelOptions { MaxDegreeOfParallelism = writers }, w =>
+        {
+            var sink = new FileAnalyticsSink(dir.Path);
+            for (int i = 0; i < events; i++) sink.LogEvent($"GE_Writer{w}_Event{i}");
+        });
+
+        string[] lines = File.ReadAllLines(Path.Combine(dir.Path, FileAnalyticsSink.FileName));
+        Assert.Equal(writers * events, lines.Length);
+        Assert.Equal(writers * events, lines.Select(l => l.Split('\t')[1]).Distinct().Count());
     }
 }

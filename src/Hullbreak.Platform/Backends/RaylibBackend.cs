@@ -90,6 +90,32 @@ public sealed class RaylibBackend : IBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// A small window of a few lines of text, up until it is closed or the seconds have passed: for a
+    /// message that stands in for the game's own window, which must not be open at the same time.
+    /// </summary>
+    public static void ShowNotice(string title, IReadOnlyList<string> lines, double seconds)
+    {
+        const int fontSize = 20, margin = 24, lineHeight = 30;
+        if (!CanOpenWindow(out _)) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(480, 2 * margin + lines.Count * lineHeight, title);
+        if (!Raylib.IsWindowReady()) return;
+        int widest = lines.Count == 0 ? 0 : lines.Max(line => Raylib.MeasureText(line, fontSize));
+        Raylib.SetWindowSize(Math.Max(320, widest + 2 * margin), 2 * margin + lines.Count * lineHeight);
+        Raylib.SetTargetFPS(30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RColor(28, 32, 40, 255));
+            for (int i = 0; i < lines.Count; i++)
+                Raylib.DrawText(lines[i], margin, margin + i * lineHeight + (lineHeight - fontSize) / 2, fontSize, RColor.RayWhite);
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+    }
+
     public bool QuitRequested { get; private set; }
     public InputState Input => input;
     public AudioOutput Audio => audio;

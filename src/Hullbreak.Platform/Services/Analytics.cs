@@ -15,7 +15,10 @@ public sealed class AnalyticsRecorder : IAnalytics
     public void Clear() => events.Clear();
 }
 
-/// <summary>Appends events, one a line with a UTC time stamp, to a log file. A disk error only warns once.</summary>
+/// <summary>
+/// Appends events, one a line with a UTC time stamp, to a log file, in the system's append mode so that
+/// two writers of one log keep each other's lines. A disk error only warns once.
+/// </summary>
 public sealed class FileAnalyticsSink(string folder) : IAnalytics
 {
     public const string FileName = "analytics.log";
@@ -31,7 +34,7 @@ public sealed class FileAnalyticsSink(string folder) : IAnalytics
         try
         {
             Directory.CreateDirectory(folder);
-            File.AppendAllText(path, $"{DateTime.UtcNow:O}\t{clean}\n");
+            NativeFiles.Append(path, $"{DateTime.UtcNow:O}\t{clean}\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

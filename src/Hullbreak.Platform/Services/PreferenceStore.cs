@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Hullbreak.Platform.Services;
 
 /// <summary>
 /// Key/value store of strings, ints and floats, kept in one JSON file. Changes stay in memory until
-/// <see cref="Save"/>, which writes a temporary file and renames it over the old one, so a crash mid-save
-/// leaves the old file or the new one whole. A file that cannot be read is set aside and the game starts
-/// from defaults.
+/// <see cref="Save"/>, which writes a temporary file of its own and renames it over the old one, so a
+/// crash mid-save, or another writer of the same folder, leaves the old file or a new one whole.
+/// Reading loses nothing: an entry that does not read is dropped (the file is first copied aside), a
+/// file that does not parse is moved aside, and a file that cannot be read at all (in use, no
+/// permission, not a regular file) stays where it is until a save moves it aside, saying so.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +17,9 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly string? path;
+
+    // Why the file on disk holds more than was taken in; set while it is still there to be kept.
+    private string? keepBeforeSave;
 
     private PreferenceStore(string? path) => this.path = path;
 
@@ -58,17 +62,22 @@ public sealed class PreferenceStore
     public bool Save()
     {
         if (path is null) return true;
-        string temp = path + ".tmp";
+        // Each write has a temporary file of its own, and removes only that one.
+        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                     Write(writer);
                 stream.Flush(flushToDisk: true);
             }
+            KeepOldFile();
             File.Move(temp, path, overwrite: true);
+            if (keepBeforeSave is not null)
+                Log.Warning($"Preferences at {path} ({keepBeforeSave}) could not be moved aside; this save replaced them.");
+            keepBeforeSave = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -77,6 +86,14 @@ public sealed class PreferenceStore
             TryDelete(temp);
             return false;
         }
+    }
+
+    /// <summary>Moves a file that was not taken in whole out of the way of the save about to replace it.</summary>
+    private void KeepOldFile()
+    {
+        if (keepBeforeSave is null || SetAside("unread", move: true) is not { } aside) return;
+        Log.Warning($"Preferences at {path} ({keepBeforeSave}) moved aside to {aside} before saving.");
+        keepBeforeSave = null;
     }
 
     private void Write(Utf8JsonWriter w)
@@ -101,30 +118,97 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null) return;
+        byte[] content;
         try
         {
-            JsonNode root = JsonNode.Parse(File.ReadAllText(path)) ?? throw new FormatException("empty document");
-            JsonObject entries = root["values"]?.AsObject() ?? throw new FormatException("no values");
-            foreach ((string key, JsonNode? node) in entries)
+            switch (NativeFiles.KindOf(path))
             {
-                if (node is not JsonObject entry || entry.Count != 1) throw new FormatException($"bad entry '{key}'");
-                (string type, JsonNode? v) = entry.First();
-                values[key] = type switch
-                {
-                    "string" => v!.GetValue<string>(),
-                    "int" => v!.GetValue<int>(),
-                    "float" => float.Parse(v!.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture),
-                    _ => throw new FormatException($"unknown type '{type}'"),
-                };
+                case NativeFiles.Kind.Missing: return;
+                case NativeFiles.Kind.Other: throw new IOException("not a regular file");
+            }
+            content = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepBeforeSave = $"unread: {e.Message}";
+            Log.Warning($"Preferences at {path} could not be read ({e.Message}); left in place, starting from defaults.");
+            return;
+        }
+        Parse(content);
+    }
+
+    /// <summary>Takes in every entry that reads; the rest are dropped, each logged by its key.</summary>
+    private void Parse(byte[] content)
+    {
+        List<string> dropped = [];
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(content);
+            if (document.RootElement.ValueKind != JsonValueKind.Object
+                || !document.RootElement.TryGetProperty("values", out JsonElement entries)
+                || entries.ValueKind != JsonValueKind.Object)
+                throw new JsonException("no \"values\" object");
+            foreach (JsonProperty entry in entries.EnumerateObject())
+            {
+                if (values.ContainsKey(entry.Name)) dropped.Add($"'{entry.Name}' (repeated)");
+                else if (ReadEntry(entry.Value) is { } value) values[entry.Name] = value;
+                else dropped.Add($"'{entry.Name}'");
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException or NullReferenceException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             values.Clear();
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            Log.Warning($"Preferences at {path} could not be read ({e.Message}); moved aside to {aside}, starting from defaults.");
+            string? aside = SetAside("corrupt", move: true);
+            if (aside is null) keepBeforeSave = "unparsed";
+            Log.Warning($"Preferences at {path} could not be read ({e.Message}); "
+                + (aside is null ? "they could not be moved aside" : $"moved aside to {aside}") + ", starting from defaults.");
+            return;
+        }
+        if (dropped.Count == 0) return;
+
+        string? copy = SetAside("damaged", move: false);
+        if (copy is null) keepBeforeSave = "partly read";
+        Log.Warning($"Preferences at {path}: dropped the unreadable entries {string.Join(", ", dropped)}, kept the other "
+            + $"{values.Count}; " + (copy is null ? "no copy of the file could be made." : $"the file as it was is kept at {copy}."));
+    }
+
+    /// <summary>One typed value: a string, a 32-bit int, or a float written as text; anything else is null.</summary>
+    private static object? ReadEntry(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object) return null;
+        JsonProperty? only = null;
+        foreach (JsonProperty typed in entry.EnumerateObject())
+        {
+            if (only is not null) return null;
+            only = typed;
+        }
+        if (only is not { } p) return null;
+        JsonElement v = p.Value;
+        return p.Name switch
+        {
+            "string" when v.ValueKind == JsonValueKind.String => v.GetString(),
+            "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) => i,
+            "float" when v.ValueKind == JsonValueKind.String
+                && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+            _ => null,
+        };
+    }
+
+    /// <summary>Moves or copies the file to a name no other file has; null when the disk refuses.</summary>
+    private string? SetAside(string why, bool move)
+    {
+        string aside = string.Create(CultureInfo.InvariantCulture,
+            $"{path}.{why}-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid().ToString("N")[..8]}");
+        try
+        {
+            if (move) File.Move(path!, aside);
+            else File.Copy(path!, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

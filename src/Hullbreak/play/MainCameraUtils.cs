@@ -109,17 +109,16 @@ public sealed class MainCameraUtils : Behaviour
         zombieAgitatedAudioDelay = zombieAgitatedAudioDelayMax;
     }
 
-    /// <summary>Plays the effect of the key once, over whatever sounds; an unknown key plays nothing.</summary>
-    public void playAudioClipOnce(string clipType)
+    /// <summary>Plays the effect of the key once, over whatever sounds; an unknown or null key plays nothing.</summary>
+    public void playAudioClipOnce(string? clipType)
     {
-        if (Sounds.TryGetValue(clipType, out Sound? sound) && sound.Voice == Voice.Effect)
-            PlayOnce(oneTimeAudioSource, sound);
+        if (SoundOf(clipType) is { Voice: Voice.Effect } sound) PlayOnce(oneTimeAudioSource, sound);
     }
 
     /// <summary>Plays the zombie voice of the key once, if its countdown allows; hits and deaths always play.</summary>
-    public void playZombieClipOnce(string clipType)
+    public void playZombieClipOnce(string? clipType)
     {
-        if (!Sounds.TryGetValue(clipType, out Sound? sound) || sound.Voice == Voice.Effect) return;
+        if (SoundOf(clipType) is not { } sound || sound.Voice == Voice.Effect) return;
         if (sound.Voice == Voice.Hurt)
         {
             PlayOnce(zombieDeadAudioSource, sound);
@@ -138,9 +137,9 @@ public sealed class MainCameraUtils : Behaviour
     /// The limit of the rate-limited voices. The male and female keys of a kind share one countdown,
     /// which runs down only by refused requests, one frame's time each.
     /// </summary>
-    public bool okToPlayZombieSound(string clipType)
+    public bool okToPlayZombieSound(string? clipType)
     {
-        if (!Sounds.TryGetValue(clipType, out Sound? sound) || sound.Voice is Voice.Effect or Voice.Hurt) return false;
+        if (SoundOf(clipType) is not { } sound || sound.Voice is Voice.Effect or Voice.Hurt) return false;
         Voice voice = sound.Voice;
         ref float countdown = ref Countdown(voice);
         if (countdown <= 0f)
@@ -156,6 +155,8 @@ public sealed class MainCameraUtils : Behaviour
         countdown -= Time.FrameDeltaTime;
         return false;
     }
+
+    private static Sound? SoundOf(string? key) => key is not null && Sounds.TryGetValue(key, out Sound? sound) ? sound : null;
 
     private ref float Countdown(Voice voice)
     {

@@ -20,6 +20,12 @@ public sealed partial class DataController
     {
         currentFriendStatus.Clear();
         ListTexts.ReadFriends(sgCurrentFriendStatus, currentFriendStatus);
+        GameConfiguration config = Config;
+        foreach (FriendStatus f in currentFriendStatus)
+        {
+            f.health = SaneValues.Checked($"health of friend {f.id}", f.health, SaneValues.Level(f.health, config.friendMaxHealth));
+            f.energy = SaneValues.Checked($"energy of friend {f.id}", f.energy, SaneValues.Level(f.energy, config.friendMaxEnergy));
+        }
     }
 
     public void useShipExploredStatusFromSgVarsToMemory()

@@ -4,7 +4,8 @@ namespace Hullbreak.State;
 
 /// <summary>
 /// One saved value of the game progress: its preference key (the save copy's name), how the copy is
-/// read and written, and how memory posts into it and takes it back.
+/// read and written, and how memory posts into it and takes it back. A read keeps the value within
+/// what the game holds, logging any change.
 /// </summary>
 internal sealed record SavedValue(
     string Key,
@@ -15,20 +16,29 @@ internal sealed record SavedValue(
 {
     public static SavedValue Text(string key, FieldRef<DataController, string> live, FieldRef<DataController, string> copy,
         Func<GameConfiguration, string> fallback) =>
-        Of(key, live, copy, (p, d) => p.GetString(key, fallback(d.Config)), (p, v) => p.SetString(key, v));
+        Of(key, live, copy, (p, d) => p.GetString(key, fallback(d.Config)), (p, v) => p.SetString(key, v), (_, v) => v);
+
+    /// <summary>A count of things: never below 0, never so large that adding it up overflows.</summary>
+    public static SavedValue Count(string key, FieldRef<DataController, int> live, FieldRef<DataController, int> copy,
+        Func<GameConfiguration, int>? fallback = null) =>
+        Int(key, live, copy, (_, v) => SaneValues.Count(v), fallback);
 
     public static SavedValue Int(string key, FieldRef<DataController, int> live, FieldRef<DataController, int> copy,
-        Func<GameConfiguration, int>? fallback = null) =>
-        Of(key, live, copy, (p, d) => p.GetInt(key, fallback?.Invoke(d.Config) ?? 0), (p, v) => p.SetInt(key, v));
+        Func<GameConfiguration, int, int> sane, Func<GameConfiguration, int>? fallback = null) =>
+        Of(key, live, copy, (p, d) => p.GetInt(key, fallback?.Invoke(d.Config) ?? 0), (p, v) => p.SetInt(key, v), sane);
 
     public static SavedValue Float(string key, FieldRef<DataController, float> live, FieldRef<DataController, float> copy,
-        Func<GameConfiguration, float>? fallback = null) =>
-        Of(key, live, copy, (p, d) => p.GetFloat(key, fallback?.Invoke(d.Config) ?? 0f), (p, v) => p.SetFloat(key, v));
+        Func<GameConfiguration, float, float> sane, Func<GameConfiguration, float>? fallback = null) =>
+        Of(key, live, copy, (p, d) => p.GetFloat(key, fallback?.Invoke(d.Config) ?? 0f), (p, v) => p.SetFloat(key, v), sane);
 
     private static SavedValue Of<T>(string key, FieldRef<DataController, T> live, FieldRef<DataController, T> copy,
-        Func<PreferenceStore, DataController, T> get, Action<PreferenceStore, T> set) =>
+        Func<PreferenceStore, DataController, T> get, Action<PreferenceStore, T> set, Func<GameConfiguration, T, T> sane) =>
         new(key,
-            (d, p) => copy(d) = get(p, d),
+            (d, p) =>
+            {
+                T loaded = get(p, d);
+                copy(d) = SaneValues.Checked(key, loaded, sane(d.Config, loaded));
+            },
             (d, p) => set(p, copy(d)),
             d => copy(d) = live(d),
             d => live(d) = copy(d));
@@ -47,22 +57,25 @@ internal static class SavedValues
         // Every game save also puts the saved game's difficulty back into the setting.
         SavedValue.Text("sgDifficultyLevel", d => ref d.difficultyLevel, d => ref d.sgDifficultyLevel, c => c.defaultDifficultyLevel)
             with { Write = (d, p) => { p.SetString("sgDifficultyLevel", d.sgDifficultyLevel); p.SetString("difficultyLevel", d.sgDifficultyLevel); } },
-        SavedValue.Int("sgCurrentCoins", d => ref d.currentCoins, d => ref d.sgCurrentCoins),
-        SavedValue.Int("sgUncashedCoins", d => ref d.uncashedCoins, d => ref d.sgUncashedCoins),
-        SavedValue.Int("sgTotalCoins", d => ref d.totalCoins, d => ref d.sgTotalCoins),
-        SavedValue.Int("sgUncashedCollectibles", d => ref d.uncashedCollectibles, d => ref d.sgUncashedCollectibles),
-        SavedValue.Int("sgTotalCollectibles", d => ref d.totalCollectibles, d => ref d.sgTotalCollectibles),
-        SavedValue.Int("sgCurrentWeaponNo", d => ref d.currentWeaponNo, d => ref d.sgCurrentWeaponNo),
-        SavedValue.Int("sgCurrentProtectionNo", d => ref d.currentProtectionNo, d => ref d.sgCurrentProtectionNo),
-        SavedValue.Int("sgCurrentPlayerLives", d => ref d.currentPlayerLives, d => ref d.sgCurrentPlayerLives, _ => 3),
-        SavedValue.Int("sgTotalLivesUsedInAGame", d => ref d.totalLivesUsedInAGame, d => ref d.sgTotalLivesUsedInAGame),
-        SavedValue.Int("sgTotalZombiesKilled", d => ref d.totalZombiesKilled, d => ref d.sgTotalZombiesKilled),
-        SavedValue.Float("sgCurrentPlayerHealth", d => ref d.currentPlayerHealth, d => ref d.sgCurrentPlayerHealth, c => c.playerHealthMax),
-        SavedValue.Float("sgCurrentPlayerEnergy", d => ref d.currentPlayerEnergy, d => ref d.sgCurrentPlayerEnergy, c => c.playerEnergyMax),
+        SavedValue.Count("sgCurrentCoins", d => ref d.currentCoins, d => ref d.sgCurrentCoins),
+        SavedValue.Count("sgUncashedCoins", d => ref d.uncashedCoins, d => ref d.sgUncashedCoins),
+        SavedValue.Count("sgTotalCoins", d => ref d.totalCoins, d => ref d.sgTotalCoins),
+        SavedValue.Count("sgUncashedCollectibles", d => ref d.uncashedCollectibles, d => ref d.sgUncashedCollectibles),
+        SavedValue.Count("sgTotalCollectibles", d => ref d.totalCollectibles, d => ref d.sgTotalCollectibles),
+        // Bare hands for a weapon, no suit for a suit, outside their tables.
+        SavedValue.Int("sgCurrentWeaponNo", d => ref d.currentWeaponNo, d => ref d.sgCurrentWeaponNo, (_, v) => SaneValues.Numbered(v, 1, 5, 1)),
+        SavedValue.Int("sgCurrentProtectionNo", d => ref d.currentProtectionNo, d => ref d.sgCurrentProtectionNo, (_, v) => SaneValues.Numbered(v, 0, 4, 0)),
+        SavedValue.Count("sgCurrentPlayerLives", d => ref d.currentPlayerLives, d => ref d.sgCurrentPlayerLives, _ => 3),
+        SavedValue.Count("sgTotalLivesUsedInAGame", d => ref d.totalLivesUsedInAGame, d => ref d.sgTotalLivesUsedInAGame),
+        SavedValue.Count("sgTotalZombiesKilled", d => ref d.totalZombiesKilled, d => ref d.sgTotalZombiesKilled),
+        SavedValue.Float("sgCurrentPlayerHealth", d => ref d.currentPlayerHealth, d => ref d.sgCurrentPlayerHealth,
+            (c, v) => SaneValues.Level(v, c.playerHealthMax), c => c.playerHealthMax),
+        SavedValue.Float("sgCurrentPlayerEnergy", d => ref d.currentPlayerEnergy, d => ref d.sgCurrentPlayerEnergy,
+            (c, v) => SaneValues.Level(v, c.playerEnergyMax), c => c.playerEnergyMax),
         // Play time accumulates: each stretch since the floor loaded is added once, at its save.
-        SavedValue.Float("sgTotalPlayTime", d => ref d.totalPlayTime, d => ref d.sgTotalPlayTime)
+        SavedValue.Float("sgTotalPlayTime", d => ref d.totalPlayTime, d => ref d.sgTotalPlayTime, (_, v) => SaneValues.PlayTime(v))
             with { Post = d => d.sgTotalPlayTime = d.totalPlayTime = d.totalPlayTime + d.currentPlayTime },
-        SavedValue.Int("sgFriendsLost", d => ref d.friendsLost, d => ref d.sgFriendsLost),
+        SavedValue.Count("sgFriendsLost", d => ref d.friendsLost, d => ref d.sgFriendsLost),
     ];
 
     /// <summary>The same values in the order they are read: the lives used before the lives left.</summary>
@@ -83,10 +96,12 @@ internal static class SavedValues
     {
         InventoryFields f = DataController.InventoryFieldsOf[kind.Index];
         bool bat = kind.Tag == "Bat";
-        yield return SavedValue.Int("sgBp" + kind.Stem, f.Bp, f.SgBp, bat ? c => c.colWtBat : null);
-        yield return SavedValue.Int("sgEh" + kind.Stem, f.Eh, f.SgEh);
+        yield return SavedValue.Count("sgBp" + kind.Stem, f.Bp, f.SgBp, bat ? c => c.colWtBat : null);
+        yield return SavedValue.Count("sgEh" + kind.Stem, f.Eh, f.SgEh);
+        // A unit in use holds at most a fresh unit's durability.
         if (f.Ptnl is { } ptnl && f.SgPtnl is { } sgPtnl)
-            yield return SavedValue.Int("sgPtnl" + kind.Stem, ptnl, sgPtnl, bat ? c => c.ptnlBat : null);
+            yield return SavedValue.Int("sgPtnl" + kind.Stem, ptnl, sgPtnl,
+                (c, v) => Math.Clamp(v, 0, Math.Max(0, c.FullDurability(kind))), bat ? c => c.ptnlBat : null);
     }
 }
 
@@ -99,6 +114,12 @@ public sealed partial class DataController
     // Set while a game save runs, so its groups reach the disk in one write.
     private bool savingGame;
 
+    /// <summary>
+    /// The last write to disk failed (a full disk, a read-only folder): the save on disk is the one
+    /// before it, still whole. Set by every write; the HUD may tell the player and clear it.
+    /// </summary>
+    public bool bLastSaveFailed;
+
     /// <summary>Reads each setting that the store holds; a missing one keeps its field.</summary>
     public void loadGameSettingsFromPrefs()
     {
@@ -109,7 +130,11 @@ public sealed partial class DataController
         if (Prefs.HasKey(DifficultyKey)) difficultyLevel = Prefs.GetString(DifficultyKey, config.defaultDifficultyLevel);
         ReadFlag("isAudioOn", config.defaultIsAudioOn, ref bIsAudioOn);
         ReadFlag("isMusicOn", config.defaultIsMusicOn, ref bIsMusicOn);
-        if (Prefs.HasKey("playerCharacterId")) playerCharacterId = Prefs.GetInt("playerCharacterId", 1);
+        if (Prefs.HasKey("playerCharacterId"))
+        {
+            int character = Prefs.GetInt("playerCharacterId", 1);
+            playerCharacterId = SaneValues.Checked("playerCharacterId", character, SaneValues.Numbered(character, 1, 4, 1));
+        }
         ReadFlag("bAppLanchedOnce", "False", ref bAppLanchedOnce);
     }
 
@@ -156,8 +181,10 @@ public sealed partial class DataController
     /// <summary>Ends a save group with a write to disk, unless a game save will write once at its end.</summary>
     private void FlushPrefs()
     {
-        if (!savingGame) Prefs.Save();
+        if (!savingGame) WritePrefs();
     }
+
+    private void WritePrefs() => bLastSaveFailed = !Prefs.Save();
 
     /// <summary>
     /// Saves the game: play time added in, every group posted into its save copies, then written. The
@@ -182,7 +209,7 @@ public sealed partial class DataController
         {
             savingGame = false;
         }
-        Prefs.Save();
+        WritePrefs();
     }
 
     /// <summary>

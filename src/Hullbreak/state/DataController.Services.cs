@@ -13,8 +13,9 @@ public sealed partial class DataController
 {
     private static readonly string[] ZombieTags = ["Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6"];
 
-    // One launch at a time: a second would save twice and load the summary twice.
-    private bool lifeboatLaunching;
+    // The launch under way: a second would save twice and load the summary twice. Once it has ended,
+    // however it ended (a step that throws ends it too), the next launch may start.
+    private Routine? lifeboatLaunch;
 
     /// <summary>Hides the tip on show after that many seconds.</summary>
     public void hideGameTipInSecs(int waitTime) => StartRoutine(hideGameTip(waitTime));
@@ -43,12 +44,12 @@ public sealed partial class DataController
         text.GetComponent<ScoreText>()?.inactivateScoreTextInSecs();
     }
 
-    public void playAudioClipOnce(string soundType)
+    public void playAudioClipOnce(string? soundType)
     {
         if (bIsAudioOn) SoundPlayer()?.playAudioClipOnce(soundType);
     }
 
-    public void playZombieClipOnce(string soundType)
+    public void playZombieClipOnce(string? soundType)
     {
         if (bIsAudioOn) SoundPlayer()?.playZombieClipOnce(soundType);
     }
@@ -67,9 +68,8 @@ public sealed partial class DataController
     /// <summary>Launches the lifeboat: horns, then save and the summary. A launch under way ignores a second call.</summary>
     public void launchLifeboatInSecs(int launchSeconds)
     {
-        if (lifeboatLaunching) return;
-        lifeboatLaunching = true;
-        StartRoutine(launchLifeboat(launchSeconds));
+        if (lifeboatLaunch is { IsDone: false }) return;
+        lifeboatLaunch = StartRoutine(launchLifeboat(launchSeconds));
     }
 
     public IEnumerator launchLifeboat(float waitTime)
@@ -85,7 +85,6 @@ public sealed partial class DataController
         releasePooledObjects();
         LoadScene("07Summary");
         yield return null;
-        lifeboatLaunching = false;
     }
 
     public void releasePooledObjects()

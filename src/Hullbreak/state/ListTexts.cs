@@ -27,9 +27,9 @@ internal static class ListTexts
         Join(sections, s => s.section + FieldSeparator + WriteFlag(s.bExplored));
 
     /// <summary>
-    /// Appends the records of a friend text. A record that is short of fields, holds a number that does
-    /// not parse, or whose id lies outside the text's records is skipped and the rest is read. Friends
-    /// are reached by id as an index, so each kept record takes its place in the list as its id.
+    /// Appends the records of a friend text, each with the id written in it. A record that is short of
+    /// fields, holds a number that does not parse, or whose id lies outside the text's records or
+    /// repeats one already read is skipped, and the rest is read.
     /// </summary>
     public static void ReadFriends(string? text, List<FriendStatus> into)
     {
@@ -39,14 +39,14 @@ internal static class ListTexts
         {
             string[] f = record.Split(FieldSeparator);
             if (f.Length < FriendFields
-                || !TryReadInt(f[0], out int id) || id < 0 || id >= records.Length
+                || !TryReadInt(f[0], out int id) || id < 0 || id >= records.Length || into.Exists(known => known.id == id)
                 || !TryReadInt(f[1], out int type)
                 || !TryReadFloat(f[3], out float health)
                 || !TryReadFloat(f[4], out float energy))
                 continue;
             into.Add(new FriendStatus
             {
-                id = into.Count,
+                id = id,
                 type = type,
                 scene = f[2],
                 health = health,

@@ -20,15 +20,29 @@ namespace Hullbreak.State;
     public List<ObjectPoolItem> itemsToPool = [];
     public List<SceneObject> pooledObjects = [];
 
+    // The tag of each item's copies, learnt at the fill: the template's own, or else the one its builder
+    // gave a copy. Growth goes by it, so it asks by the same tag that reuse finds on the copies.
+    private readonly List<string?> itemTags = [];
+
     protected override void OnCreate() => duplicate = !SharedInstances.Claim(this);
 
     protected override void OnStart()
     {
         if (duplicate) return;
         pooledObjects = [];
+        itemTags.Clear();
         foreach (ObjectPoolItem item in itemsToPool)
+        {
+            string? tag = item.objectToPool?.Tag;
             for (int i = 0; i < item.amountToPool; i++)
-                MakeCopy(item);
+            {
+                SceneObject? copy = MakeCopy(item);
+                tag ??= copy?.Tag;
+            }
+            // A template that may grow, names no tag and made no copy: one copy tells what it makes.
+            if (tag is null && item.shouldExpand) tag = MakeCopy(item)?.Tag;
+            itemTags.Add(tag);
+        }
     }
 
     protected override void OnDestroy() => SharedInstances.Release(this);
@@ -42,10 +56,13 @@ namespace Hullbreak.State;
         foreach (SceneObject copy in pooledObjects)
             if (!copy.ActiveInHierarchy && !copy.IsDestroyed && copy.Tag == tag) return copy;
 
-        foreach (ObjectPoolItem item in itemsToPool)
-            if (item.shouldExpand && item.objectToPool?.Tag == tag) return MakeCopy(item);
+        for (int i = 0; i < itemsToPool.Count; i++)
+            if (itemsToPool[i].shouldExpand && TagOf(i) == tag) return MakeCopy(itemsToPool[i]);
         return null;
     }
+
+    /// <summary>An item added after the fill has only its template's own tag to go by.</summary>
+    private string? TagOf(int item) => item < itemTags.Count ? itemTags[item] : itemsToPool[item].objectToPool?.Tag;
 
     private SceneObject? MakeCopy(ObjectPoolItem item)
     {

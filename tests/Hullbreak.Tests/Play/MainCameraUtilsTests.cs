@@ -84,7 +84,8 @@ public class MainCameraUtilsTests
     [InlineData("")]
     [InlineData("ZombieHitMale")]
     [InlineData("Explosion")]
-    public void A_key_outside_the_effect_table_plays_nothing(string key)
+    [InlineData(null)]
+    public void A_key_outside_the_effect_table_plays_nothing(string? key)
     {
         var (_, utils, sounds) = Player();
 
@@ -97,7 +98,8 @@ public class MainCameraUtilsTests
     [InlineData("ZombieWalk")]
     [InlineData("zombieHitMale")]
     [InlineData("ButtonClick")]
-    public void A_key_outside_the_zombie_table_plays_nothing(string key)
+    [InlineData(null)]
+    public void A_key_outside_the_zombie_table_plays_nothing(string? key)
     {
         var (_, utils, sounds) = Player();
         utils.zombieWalkAudioDelay = utils.zombieAttackAudioDelay = utils.zombieAgitatedAudioDelay = 0;
@@ -105,6 +107,7 @@ public class MainCameraUtilsTests
         utils.playZombieClipOnce(key);
 
         Assert.Empty(sounds.Played);
+        Assert.False(utils.okToPlayZombieSound(key));
         Assert.Equal([0f, 0f, 0f], [utils.zombieWalkAudioDelay, utils.zombieAttackAudioDelay, utils.zombieAgitatedAudioDelay]);
     }
 

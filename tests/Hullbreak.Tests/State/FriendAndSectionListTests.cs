@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hullbreak.Platform;
 using Hullbreak.State;
 
 namespace Hullbreak.Tests.State;
@@ -40,6 +41,8 @@ public class FriendAndSectionListTests
     {
         var game = StateGame.Launch();
         DataController d = game.Data;
+        // Bars large enough for every value here, which a load would otherwise hold to a full bar.
+        (game.Config.friendMaxHealth, game.Config.friendMaxEnergy) = (1e8f, 1e8f);
         d.currentFriendStatus.Add(Friend(0, 4, "Ship-01-Level-00", value, -value, discovered: true, saved: true));
 
         UnderDecimalComma(() =>
@@ -120,9 +123,11 @@ public class FriendAndSectionListTests
     [InlineData("0#2#A#250#250#False#False,7#3#B#1#1#False#False", "0:2")]
     [InlineData("0#2#A#250#250#False#False,,1#3#B#1#1#True#True", "0:2,1:3")]
     [InlineData(",,,", "")]
-    [InlineData("0#2#A#lots#250#False#False,1#3#B#1#1#True#True,2#4#C#1#1#False#False", "0:3,1:4")]
-    [InlineData("0#2#A#250#250#False#False,0#3#B#1#1#True#True", "0:2,1:3")]
-    public void A_malformed_friend_record_is_skipped_and_the_rest_is_read(string text, string expected)
+    [InlineData("0#2#A#lots#250#False#False,1#3#B#1#1#True#True,2#4#C#1#1#False#False", "1:3,2:4")]
+    [InlineData("0#2#A#250#250#False#False,0#3#B#1#1#True#True", "0:2")]
+    [InlineData("0#2#A#250#250#False#False,1#3#B#1#1#True#True,0#4#C#1#1#False#False", "0:2,1:3")]
+    [InlineData("1#3#B#1#1#True#True,0#2#A#250#250#False#False", "1:3,0:2")]
+    public void A_malformed_friend_record_is_skipped_and_the_rest_keep_their_own_ids(string text, string expected)
     {
         var d = StateGame.Launch().Data;
         d.sgCurrentFriendStatus = text;
@@ -130,7 +135,23 @@ public class FriendAndSectionListTests
         d.useFriendStatusFromSgVarsToMemory();
 
         Assert.Equal(expected, string.Join(",", d.currentFriendStatus.Select(f => $"{f.id}:{f.type}")));
-        for (int i = 0; i < d.currentFriendStatus.Count; i++) Assert.Equal(i, d.currentFriendStatus[i].id);
+    }
+
+    [Theory]
+    [InlineData("NaN", "NaN", 250f, 250f)]
+    [InlineData("Infinity", "-Infinity", 250f, -250f)]
+    [InlineData("1e9", "-1e9", 250f, -250f)]
+    public void A_friend_s_health_and_energy_beyond_a_full_bar_resume_clamped_and_logged(string health, string energy, float expectedHealth, float expectedEnergy)
+    {
+        var d = StateGame.Launch().Data;
+        d.sgCurrentFriendStatus = $"0#2#A#{health}#{energy}#True#False";
+        var warnings = new List<string>();
+
+        using (Log.Capture(warnings)) d.useFriendStatusFromSgVarsToMemory();
+
+        FriendStatus friend = Assert.Single(d.currentFriendStatus);
+        Assert.Equal((expectedHealth, expectedEnergy), (friend.health, friend.energy));
+        Assert.Equal(2, warnings.Count);
     }
 
     [Theory]

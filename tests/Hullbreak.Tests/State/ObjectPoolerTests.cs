@@ -8,6 +8,10 @@ public class ObjectPoolerTests
     private static ObjectTemplate Template(string name, string tag) =>
         new(name, e => new SceneObject(e, name, null), tag);
 
+    /// <summary>A template that names its tag, or one whose builder tags each copy itself.</summary>
+    private static ObjectTemplate Template(string name, string tag, bool declared) =>
+        declared ? Template(name, tag) : new(name, e => new SceneObject(e, name, null) { Tag = tag });
+
     private static ObjectPoolItem Item(ObjectTemplate template, int amount, bool grow) =>
         new() { objectToPool = template, amountToPool = amount, shouldExpand = grow };
 
@@ -123,5 +127,27 @@ public class ObjectPoolerTests
         Assert.Same(first, ObjectPooler.SharedInstance);
         Assert.Equal("z", ObjectPooler.SharedInstance!.GetPooledObject("Zombie1")!.Name);
         Assert.Empty(second.pooledObjects);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Growth_goes_by_the_tag_the_copies_carry_however_the_template_gives_it(bool declared)
+    {
+        var (_, pool) = Pool(
+            Item(Template("text", "ScoreText", declared), 1, true),
+            Item(Template("pod", "EscapePod", declared), 0, true),
+            Item(Template("zombie", "Zombie1", declared), 1, false));
+
+        Take(pool, "ScoreText");
+        SceneObject grown = Take(pool, "ScoreText");
+        SceneObject pod = Take(pool, "EscapePod");
+
+        Assert.Equal(("text", "ScoreText", "pod", "EscapePod"), (grown.Name, grown.Tag, pod.Name, pod.Tag));
+        Take(pool, "Zombie1");
+        int made = pool.pooledObjects.Count;
+        Assert.Null(pool.GetPooledObject("Zombie1"));
+        Assert.Null(pool.GetPooledObject("Friend"));
+        Assert.Equal(made, pool.pooledObjects.Count);
     }
 }

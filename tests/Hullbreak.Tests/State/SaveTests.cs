@@ -40,8 +40,10 @@ public class SaveTests
             int n = 100 + 3 * kind.Index;
             fields.Add(new("bp" + kind.Stem, d => d.Backpack(kind) = n, d => d.Backpack(kind), n));
             fields.Add(new("eh" + kind.Stem, d => d.Hatch(kind) = n + 1, d => d.Hatch(kind), n + 1));
+            // Durability within a fresh unit's (50 for a bat), which is all a unit can hold.
+            int left = 1 + kind.Index;
             if (kind.HasDurability)
-                fields.Add(new("ptnl" + kind.Stem, d => d.Durability(kind) = n + 2, d => d.Durability(kind), n + 2));
+                fields.Add(new("ptnl" + kind.Stem, d => d.Durability(kind) = left, d => d.Durability(kind), left));
         }
         return fields;
     }
@@ -240,14 +242,39 @@ public class SaveTests
     {
         using var folder = new SaveFolder();
         var game = StateGame.LaunchFrom(folder.Path);
-        // A directory where the store puts its temporary file makes every disk write fail, and say so.
-        Directory.CreateDirectory(Path.Combine(folder.Path, PreferenceStore.FileName + ".tmp"));
+        // A directory where the store's file belongs makes every disk write fail, and say so.
+        Directory.CreateDirectory(Path.Combine(folder.Path, PreferenceStore.FileName));
         var warnings = new List<string>();
 
         using (Log.Capture(warnings)) game.Data.saveCurrentGame();
 
         Assert.Single(warnings);
         Assert.Equal(115, game.Prefs.Keys.Count());
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_logged_and_the_store_knows_until_a_save_goes_through()
+    {
+        using var folder = new SaveFolder();
+        var game = StateGame.LaunchFrom(folder.Path);
+        DataController d = game.Data;
+        string blocker = Path.Combine(folder.Path, PreferenceStore.FileName);
+        Directory.CreateDirectory(blocker);
+        var warnings = new List<string>();
+
+        using (Log.Capture(warnings)) d.saveCurrentGame();
+        Assert.True(d.bLastSaveFailed);
+        Assert.Contains(warnings, w => w.Contains("Could not save", StringComparison.Ordinal));
+
+        Directory.Delete(blocker);
+        d.saveCurrentGame();
+        Assert.False(d.bLastSaveFailed);
+
+        // A group saved on its own, as the settings are, reports the same way.
+        File.Delete(blocker);
+        Directory.CreateDirectory(blocker);
+        using (Log.Capture(warnings)) d.saveFriendStatusFromSgVarsToPrefs();
+        Assert.True(d.bLastSaveFailed);
     }
 
     [Fact]
@@ -260,5 +287,94 @@ public class SaveTests
         game.Data.saveFriendStatusFromSgVarsToPrefs();
 
         Assert.Equal(game.Data.sgCurrentFriendStatus, PreferenceStore.Open(folder.Path).GetString("sgCurrentFriendStatus"));
+    }
+
+    /// <summary>The live field a saved key stands for: the key without "sg", first letter lower case.</summary>
+    private static object LiveValue(DataController d, string key) =>
+        typeof(DataController).GetField(char.ToLowerInvariant(key[2]) + key[3..])!.GetValue(d)!;
+
+    public static TheoryData<string, object, object> StoredValues() => new()
+    {
+        { "sgCurrentPlayerHealth", float.NaN, 1000f },
+        { "sgCurrentPlayerHealth", float.PositiveInfinity, 1000f },
+        { "sgCurrentPlayerHealth", float.NegativeInfinity, -1000f },
+        { "sgCurrentPlayerHealth", 5000f, 1000f },
+        { "sgCurrentPlayerHealth", 0.5f, 0.5f },
+        { "sgCurrentPlayerEnergy", float.NaN, 1200f },
+        { "sgCurrentPlayerEnergy", -1e30f, -1200f },
+        // Energy drains on below zero while the player walks: such a save is the game's own.
+        { "sgCurrentPlayerEnergy", -30f, -30f },
+        { "sgTotalPlayTime", float.NaN, 0f },
+        { "sgTotalPlayTime", -5f, 0f },
+        { "sgTotalPlayTime", float.PositiveInfinity, (float)int.MaxValue },
+        { "sgCurrentPlayerLives", -2, 0 },
+        { "sgCurrentPlayerLives", 0, 0 },
+        { "sgCurrentCoins", -1, 0 },
+        { "sgTotalCoins", int.MaxValue, SaneValues.MaxCount },
+        { "sgTotalZombiesKilled", int.MinValue, 0 },
+        { "sgCurrentWeaponNo", 0, 1 },
+        { "sgCurrentWeaponNo", 6, 1 },
+        { "sgCurrentWeaponNo", 5, 5 },
+        { "sgCurrentProtectionNo", -1, 0 },
+        { "sgCurrentProtectionNo", 5, 0 },
+        { "sgCurrentProtectionNo", 4, 4 },
+        { "sgBpFood", int.MaxValue, SaneValues.MaxCount },
+        { "sgEhWater", -10, 0 },
+        { "sgPtnlBat", 51, 50 },
+        { "sgPtnlBat", 50, 50 },
+        { "sgPtnlChainSaw", -1, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public void A_saved_value_resumes_within_what_the_game_holds_and_any_change_is_logged(string key, object stored, object expected)
+    {
+        var warnings = new List<string>();
+        StateGame game;
+        using (Log.Capture(warnings))
+        {
+            game = StateGame.Launch(p =>
+            {
+                if (stored is float f) p.SetFloat(key, f);
+                else p.SetInt(key, (int)stored);
+            });
+            game.Data.useSavedGameData();
+        }
+
+        Assert.Equal(expected, LiveValue(game.Data, key));
+        Assert.Equal(!Equals(stored, expected), warnings.Any(w => w.Contains(key, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_inventory_saved_at_the_integer_limit_weighs_what_it_holds_instead_of_wrapping_round()
+    {
+        var game = StateGame.Launch(p =>
+        {
+            foreach (ItemKind kind in ItemKinds.All)
+            {
+                p.SetInt("sgBp" + kind.Stem, int.MaxValue);
+                p.SetInt("sgEh" + kind.Stem, int.MaxValue);
+                if (kind.HasDurability) p.SetInt("sgPtnl" + kind.Stem, int.MaxValue);
+            }
+        });
+        DataController d = game.Data;
+        using (Log.Capture([])) d.useSavedGameData();
+
+        int worn = ItemKinds.All.Where(k => k.HasDurability).Sum(k => game.Config.UnitWeight(k));
+        Assert.Equal(44 * SaneValues.MaxCount + worn, d.calculateBackpackWeight());
+        // Even the whole hatch moved into the backpack still adds up.
+        foreach (ItemKind kind in ItemKinds.All) (d.Backpack(kind), d.Hatch(kind)) = (d.Backpack(kind) + d.Hatch(kind), 0);
+        Assert.True(d.calculateBackpackWeight() > 0);
+    }
+
+    [Fact]
+    public void A_character_outside_the_four_starts_as_the_first()
+    {
+        var warnings = new List<string>();
+        DataController d;
+        using (Log.Capture(warnings)) d = StateGame.Launch(p => p.SetInt("playerCharacterId", 7)).Data;
+
+        Assert.Equal(1, d.playerCharacterId);
+        Assert.Contains(warnings, w => w.Contains("playerCharacterId", StringComparison.Ordinal));
     }
 }

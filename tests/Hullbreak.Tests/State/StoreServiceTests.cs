@@ -41,6 +41,18 @@ public class StoreServiceTests
     }
 
     [Fact]
+    public void A_null_key_through_the_relays_plays_nothing()
+    {
+        var game = StateGame.Launch();
+        game.AddSoundPlayer();
+
+        game.Data.playAudioClipOnce(null);
+        game.Data.playZombieClipOnce(null);
+
+        Assert.Empty(game.Sounds.Played);
+    }
+
+    [Fact]
     public void With_audio_off_no_request_reaches_the_sound_player()
     {
         var game = StateGame.Launch();
@@ -167,6 +179,25 @@ public class StoreServiceTests
         game.AddSoundPlayer();
         game.Data.launchLifeboatInSecs(0);
         Assert.Equal("Collection", game.Sounds.Played[^1].Clip);
+    }
+
+    [Fact]
+    public void A_launch_whose_save_throws_does_not_block_the_next_launch()
+    {
+        var (game, _) = Lifeboat(audioOn: true);
+        // A record the save cannot write makes the save step throw.
+        game.Data.currentFriendStatus.Add(null!);
+
+        game.Data.launchLifeboatInSecs(0);
+        Assert.ThrowsAny<Exception>(() => game.Engine.RunFrames(5));
+        Assert.NotEqual("07Summary", game.Engine.Scenes.CurrentName);
+
+        game.Data.currentFriendStatus.Clear();
+        game.Data.launchLifeboatInSecs(0);
+        game.Engine.RunFrames(5);
+
+        Assert.True(game.Prefs.HasKey("sgCurrentScene"));
+        Assert.Equal("07Summary", game.Engine.Scenes.CurrentName);
     }
 
     [Fact]

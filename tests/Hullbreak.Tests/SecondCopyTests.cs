@@ -1,0 +1,35 @@
+using System.Diagnostics;
+using Hullbreak.Platform.Services;
+using Hullbreak.Tests.State;
+
+namespace Hullbreak.Tests;
+
+public class SecondCopyTests
+{
+    [Fact]
+    public void A_second_copy_on_a_held_data_folder_says_the_game_runs_and_leaves_the_save_alone()
+    {
+        using var folder = new SaveFolder();
+        string save = Path.Combine(folder.Path, PreferenceStore.FileName);
+        const string saved = "{\"version\": 1, \"values\": {\"sgCurrentScene\": {\"string\": \"Ship-01-Level-09\"}}}";
+        File.WriteAllText(save, saved);
+        DateTime written = File.GetLastWriteTimeUtc(save);
+        using DataFolderLock? running = DataFolderLock.TryAcquire(folder.Path);
+        Assert.NotNull(running);
+
+        // The real game, as a player would start it a second time; with no display it speaks on the console only.
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.Environment[DataFolder.EnvironmentVariable] = folder.Path;
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using Process copy = Process.Start(start)!;
+        string said = copy.StandardError.ReadToEnd();
+        copy.WaitForExit();
+
+        Assert.Equal(Program.AlreadyRunningExitCode, copy.ExitCode);
+        Assert.Contains("already running", said, StringComparison.Ordinal);
+        Assert.Equal((saved, written), (File.ReadAllText(save), File.GetLastWriteTimeUtc(save)));
+        Assert.Equal([DataFolderLock.FileName, PreferenceStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+    }
+}
