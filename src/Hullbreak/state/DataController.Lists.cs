@@ -6,6 +6,17 @@ public sealed partial class DataController
     private const string FriendStatusKey = "sgCurrentFriendStatus";
     private const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
 
+    /// <summary>
+    /// The record whose <see cref="FriendStatus.id"/> is <paramref name="id"/>, or null. Friends are looked
+    /// up by id, not by index: a damaged save can drop a record, and the ones after it keep their ids.
+    /// </summary>
+    public FriendStatus? FriendRecord(int id)
+    {
+        foreach (FriendStatus f in currentFriendStatus)
+            if (f.id == id) return f;
+        return null;
+    }
+
     public void loadFriendStatusFromPrefsToSgVars()
     {
         if (Prefs.HasKey(FriendStatusKey)) sgCurrentFriendStatus = Prefs.GetString(FriendStatusKey, "");

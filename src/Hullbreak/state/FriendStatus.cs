@@ -1,6 +1,6 @@
 namespace Hullbreak.State;
 
-/// <summary>One friend to rescue; its index in the friend list equals <see cref="id"/>.</summary>
+/// <summary>One friend to rescue. A new game lists friend n at index n; look records up by <see cref="id"/>.</summary>
 public sealed class FriendStatus
 {
     public int id;
