@@ -40,8 +40,10 @@ internal sealed class Lifecycle
         else if (c.Enabled && !c.Live) Enable(c);
     }
 
+    /// <summary>The component or its object goes out of play: its routines stop at once, then it is disabled.</summary>
     public void Deactivate(Component c)
     {
+        (c as Behaviour)?.StopAllRoutines();
         if (c.Live) Disable(c);
     }
 
@@ -120,7 +122,7 @@ internal sealed class Lifecycle
         Collect(root, tree);
         foreach (SceneObject o in tree)
             foreach (Component c in o.Components)
-                if (c.Live) Disable(c);
+                Deactivate(c);
         foreach (SceneObject o in tree)
         {
             foreach (Component c in o.Components)
