@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Services;
@@ -60,6 +61,7 @@ public sealed class Engine
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<IEngineSystem> systems = [];
     private readonly Dictionary<Type, object> singletons = [];
+    private readonly ConcurrentQueue<Action> posted = new();
     private long nextObjectSequence;
     private double accumulator;
 
@@ -248,7 +250,24 @@ public sealed class Engine
     // --- the frame loop ---
 
     /// <summary>
-    /// One frame: input; a pending scene load; creations and starts; as many physics steps as time asks
+    /// Hands work to the main loop from any thread (a rewarded ad's reward arrives on a thread of its own).
+    /// Actions run on the loop's thread in the order posted, at the start of the next frame, each under the
+    /// same fault guard as a component's callback; one posted while the queue is drained waits a frame.
+    /// </summary>
+    public void Post(Action action)
+    {
+        if (action is not null) posted.Enqueue(action);
+    }
+
+    private void RunPosted()
+    {
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out Action? action); n--)
+            Lifecycle.Guard(action, "A posted action");
+    }
+
+    /// <summary>
+    /// One frame: input; actions posted to the loop (<see cref="Post"/>), so a scene load they ask for
+    /// happens in this frame; a pending scene load; creations and starts; as many physics steps as time asks
     /// (fixed updates, physics, contacts); early update (UI); updates; routines; animation; late updates;
     /// drawing; deferred destroys.
     /// </summary>
@@ -258,6 +277,7 @@ public sealed class Engine
         dt = Math.Clamp(dt, 0f, Options.MaxFrameTime);
         Backend.BeginFrame();
         Time.BeginFrame(dt);
+        RunPosted();
         Scenes.ApplyPending();
         Lifecycle.FlushCreations();
         Lifecycle.RunStarts();

@@ -178,16 +178,21 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs any callback outside the phase loop with the same fault handling and creation flush.</summary>
-    public void Guard(Component c, Action<Component> call, string what)
+    public void Guard(Component c, Action<Component> call, string what) => Guard(c, call, what, c);
+
+    /// <summary>As above for work that belongs to no component (actions posted to the loop).</summary>
+    public void Guard(Action call, string what) => Guard(call, static a => a(), what, null);
+
+    private void Guard<T>(T argument, Action<T> call, string what, Component? owner)
     {
         callbackDepth++;
         try
         {
-            call(c);
+            call(argument);
         }
         catch (Exception e) when (!engine.Options.ThrowOnCallbackError)
         {
-            Log.Error($"{what} of {c} failed: {e}");
+            Log.Error(owner is null ? $"{what} failed: {e}" : $"{what} of {owner} failed: {e}");
         }
         finally
         {
