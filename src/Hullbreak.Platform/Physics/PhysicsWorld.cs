@@ -167,6 +167,8 @@ public sealed class PhysicsWorld : IEngineSystem
             link.SyncedVersion = version;
             Vector3 p = t.Position;
             var position = new Vector2(p.X, p.Y);
+            // A move waiting for this step wrote its target on the transform: the body sets out from where it stood.
+            if (link.Rigid is { MoveStands: true } mover) position = mover.MoveFrom;
             float angle = t.Rotation * AetherMath.DegToRad;
             if ((position != link.SyncedPosition || angle != link.SyncedAngle) && AetherMath.IsFinite(position) && float.IsFinite(angle))
             {
@@ -200,9 +202,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static void StartMove(BodyLink link, RigidBody rb, float dt)
     {
+        bool stands = rb.MoveStands;
         rb.HasMove = false;
-        Vector3 placed = link.Owner.Transform.Position;
-        if (new Vector2(placed.X, placed.Y) != rb.MoveAskedAt) return;   // placed after the move was asked
+        if (!stands) return;   // placed after the move was asked
         Body body = link.Body;
         AVector2 target = rb.MoveTarget.ToAether();
         if (body.BodyType == BodyType.Static)
@@ -225,7 +227,8 @@ public sealed class PhysicsWorld : IEngineSystem
             BodyLink link = links[i];
             Body body = link.Body;
             if (link.Rigid is null || !body.Enabled) continue;
-            if (link.Moving)
+            bool wasMoving = link.Moving;
+            if (wasMoving)
             {
                 body.LinearVelocity = link.SavedVelocity;
                 body.LinearDamping = link.SavedDamping;
@@ -235,7 +238,8 @@ public sealed class PhysicsWorld : IEngineSystem
             AVector2 at = body.Position;
             var position = new Vector2(at.X, at.Y);
             float angle = body.Rotation;
-            bool moved = position != link.SyncedPosition;
+            // After a move the transform shows its target: it must learn where the body got to, even nowhere.
+            bool moved = position != link.SyncedPosition || wasMoving;
             bool turned = angle != link.SyncedAngle;
             if (!moved && !turned) continue;
 
