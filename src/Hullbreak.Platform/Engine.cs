@@ -193,10 +193,27 @@ public sealed class Engine
         return list;
     }
 
+    /// <summary>
+    /// True when the object is on its way out before the next frame: it or an ancestor waits to be destroyed,
+    /// or a scene load waits and the object is not kept alive. Such an object gets no further physics, contact,
+    /// update, routine or input calls; only its disable and destroy calls are still to come.
+    /// </summary>
+    internal bool WillVanish(SceneObject o)
+    {
+        if (Scenes.PendingName is not null && !o.Root.KeepAlive) return true;
+        if (pendingDestroy.Count == 0) return false;
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.PendingDestroy) return true;
+        return false;
+    }
+
     /// <summary>Keeps the object's whole tree across scene loads.</summary>
     public void DontDestroyOnLoad(SceneObject o) => o.Root.KeepAlive = true;
 
-    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys the object and its children at the end of the frame; from the call on they get no further
+    /// physics, contact, update or routine calls.
+    /// </summary>
     public void Destroy(SceneObject o)
     {
         if (o.IsDestroyed || o.PendingDestroy) return;

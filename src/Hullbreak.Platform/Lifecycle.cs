@@ -91,7 +91,7 @@ internal sealed class Lifecycle
             bool any = false;
             foreach (Component c in unstarted.Snapshot())
             {
-                if (c.Started || !c.Live) continue;
+                if (c.Started || !c.Live || engine.WillVanish(c.SceneObject)) continue;
                 c.Started = true;
                 c.AwaitingStart = false;
                 unstarted.Remove(c);
@@ -112,7 +112,7 @@ internal sealed class Lifecycle
     private void Run(PhaseList list, Phase phase)
     {
         foreach (Component c in list.Snapshot())
-            if (c.Live && c.Started) Invoke(c, phase);
+            if (c.Live && c.Started && !engine.WillVanish(c.SceneObject)) Invoke(c, phase);
     }
 
     /// <summary>Disables, then destroys, every component of the tree, parents first.</summary>
@@ -177,8 +177,14 @@ internal sealed class Lifecycle
         if (callbackDepth == 0 && pendingCreate.Count > 0) FlushCreations();
     }
 
-    /// <summary>Runs any callback outside the phase loop with the same fault handling and creation flush.</summary>
-    public void Guard(Component c, Action<Component> call, string what) => Guard(c, call, what, c);
+    /// <summary>
+    /// Runs any callback outside the phase loop (contacts, input, animation events) with the same fault
+    /// handling and creation flush; a component on its way out is not called.
+    /// </summary>
+    public void Guard(Component c, Action<Component> call, string what)
+    {
+        if (!engine.WillVanish(c.SceneObject)) Guard(c, call, what, c);
+    }
 
     /// <summary>As above for work that belongs to no component (actions posted to the loop).</summary>
     public void Guard(Action call, string what) => Guard(call, static a => a(), what, null);

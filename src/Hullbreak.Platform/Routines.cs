@@ -90,6 +90,7 @@ public sealed class RoutineRunner
 
     private void Resume(Routine routine)
     {
+        if (engine.WillVanish(routine.Owner.SceneObject)) return;
         try
         {
             routine.Advance(engine.Time);

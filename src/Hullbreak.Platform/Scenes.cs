@@ -3,6 +3,7 @@ namespace Hullbreak.Platform;
 /// <summary>
 /// Scenes by name, each built by code. A load is applied at the start of the next frame: every object
 /// that is not kept alive is destroyed, the builder runs, and the time since the scene loaded restarts.
+/// Until then the old scene's objects are left out of play (see <see cref="Load"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -23,12 +24,21 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => builders.Keys;
 
-    /// <summary>Asks for a scene; an unknown name is reported and ignored.</summary>
+    /// <summary>
+    /// Asks for a scene, loaded at the start of the next frame. From the request on, the objects that will not
+    /// survive the load get no further physics, contact, update or routine calls in this frame. The first
+    /// request of a frame stands: a second one is reported and ignored, as is an unknown name.
+    /// </summary>
     public void Load(string name)
     {
         if (!builders.ContainsKey(name))
         {
             Log.Error($"No scene is registered as '{name}'.");
+            return;
+        }
+        if (PendingName is { } first)
+        {
+            Log.Warning($"Scene '{name}' was asked for while '{first}' is already on its way; '{first}' stands.");
             return;
         }
         PendingName = name;

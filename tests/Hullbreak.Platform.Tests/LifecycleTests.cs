@@ -161,8 +161,8 @@ public class LifecycleTests
 
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
-        Assert.Contains("a.late", journal);
-        Assert.Equal(["a.disable", "b.disable", "a.destroy", "b.destroy"], journal.TakeLast(4));
+        // Out of play from the call on (no late updates), torn down at the end of the frame.
+        Assert.Equal(["a.update", "b.update", "a.disable", "b.disable", "a.destroy", "b.destroy"], journal.TakeLast(6));
         Assert.DoesNotContain(parent, engine.Objects);
         Assert.Null(engine.Find("child"));
     }

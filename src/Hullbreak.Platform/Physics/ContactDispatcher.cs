@@ -95,6 +95,8 @@ internal sealed class ContactDispatcher
         for (int i = 0; i < pending.Count; i++)
         {
             Pending p = pending[i];
+            // A touch with something on its way out (a destroyed object, the old scene of a load) is not told.
+            if (engine.WillVanish(p.A.SceneObject) || engine.WillVanish(p.B.SceneObject)) continue;
             Vector2[]? points = null;
             Deliver(p.A, p.B, in p, ref points, p.Normal);
             Deliver(p.B, p.A, in p, ref points, -p.Normal);
