@@ -19,7 +19,7 @@ namespace Hullbreak.Platform;
 /// A behaviour's timed routines stop at that moment.</item>
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame its object was destroyed in (if it was ever created).</item>
 /// </list>
-/// Within a phase, components run in creation order, unless a type has an <see cref="ExecutionOrderAttribute"/>.
+/// Within a phase, components run by their type's <see cref="ExecutionOrderAttribute"/>, then in creation order.
 /// Deactivating and reactivating calls disable and enable, never creation again.
 /// </summary>
 public abstract class Component

@@ -71,13 +71,15 @@ internal sealed class Lifecycle
         Invoke(c, Phase.Disable);
     }
 
-    /// <summary>Runs the creation calls that are due. Called at every safe point.</summary>
+    /// <summary>Runs the creation calls that are due (each followed by its enable call). Called at every safe point.</summary>
     public void FlushCreations()
     {
         while (pendingCreate.Count > 0)
         {
             Component[] batch = [.. pendingCreate];
             pendingCreate.Clear();
+            // In run order, like every other phase, whichever scene or callback made them.
+            Array.Sort(batch, PhaseList.Compare);
             foreach (Component c in batch)
                 if (!c.Created && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         }
@@ -256,6 +258,6 @@ internal sealed class PhaseList
         return snapshot;
     }
 
-    private static int Compare(Component a, Component b) =>
+    public static int Compare(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.LifeSequence.CompareTo(b.LifeSequence);
 }
