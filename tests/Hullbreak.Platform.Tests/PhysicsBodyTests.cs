@@ -75,6 +75,34 @@ public class PhysicsBodyTests
         Assert.Equal(ball.At(), ball.Body().Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bodies_placed_on_exactly_one_point_are_nudged_apart_and_separate(bool fromThePool)
+    {
+        var engine = World.NewEngine();
+        SceneObject[] zombies = [.. Enumerable.Range(0, 3).Select(i => World.Ball($"zombie{i}", new Vector2(-20, 5 * i), radius: 0.8f))];
+        engine.Steps(1);
+        foreach (SceneObject z in zombies)
+        {
+            if (fromThePool) z.SetActive(false);
+            z.Transform.Position = new Vector3(0, 0, -0.01f);
+            if (fromThePool) z.SetActive(true);
+            z.AddComponent<Walker>();
+        }
+        if (fromThePool)   // back in the world at once, each a hair from the others
+        {
+            Assert.Equal(3, zombies.Select(z => z.At()).Distinct().Count());
+            Assert.All(zombies, z => Assert.InRange(z.At().Length(), 0f, 0.01f));
+        }
+
+        engine.Steps(50);
+        Assert.All(zombies, z => Assert.Equal(-0.01f, z.Transform.Position.Z));
+        for (int i = 0; i < zombies.Length; i++)
+            for (int j = i + 1; j < zombies.Length; j++)
+                Assert.True(Vector2.Distance(zombies[i].At(), zombies[j].At()) > 1.4f, $"{i} and {j} still overlap");
+    }
+
     public static TheoryData<int, bool, bool> MoverKinds()
     {
         var kinds = new TheoryData<int, bool, bool>();

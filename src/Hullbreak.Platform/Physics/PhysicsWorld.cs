@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> toReattach = [];
     private readonly List<Shape> shapes = [];
     private int nextSerial;
+    private int nudges;
 
     // The query under way; kept in fields so the library's callback needs no allocation.
     private readonly CircleShape queryCircle = new(1f, 1f);
@@ -170,8 +171,14 @@ public sealed class PhysicsWorld : IEngineSystem
             // A move waiting for this step wrote its target on the transform: the body sets out from where it stood.
             if (link.Rigid is { MoveStands: true } mover) position = mover.MoveFrom;
             float angle = t.Rotation * AetherMath.DegToRad;
-            if ((position != link.SyncedPosition || angle != link.SyncedAngle) && AetherMath.IsFinite(position) && float.IsFinite(angle))
+            bool placed = position != link.SyncedPosition || force;
+            if ((placed || angle != link.SyncedAngle) && AetherMath.IsFinite(position) && float.IsFinite(angle))
             {
+                if (placed && ClearOfOthers(link, ref position) && link.Rigid is not { MoveStands: true })
+                {
+                    t.Position = new Vector3(position, p.Z);
+                    link.SyncedVersion = t.Version;
+                }
                 link.SyncedPosition = position;
                 link.SyncedAngle = angle;
                 AVector2 to = position.ToAether();
@@ -185,6 +192,31 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (c.SceneObject != link.Owner) CheckPlacement(c, link);
         }
     }
+
+    /// <summary>
+    /// Two dynamic bodies on exactly one point never push apart (the solver finds no direction between
+    /// them), so a body placed on another's point moves aside by a hair, each time in the next direction of
+    /// a fixed turn. True when it moved.
+    /// </summary>
+    private bool ClearOfOthers(BodyLink placed, ref Vector2 at)
+    {
+        if (placed.Rigid is not { BodyType: RigidBodyType.Dynamic }) return false;
+        bool moved = false;
+        for (int i = 0; i < links.Count; i++)
+        {
+            BodyLink other = links[i];
+            if (other == placed || other.Rigid is not { BodyType: RigidBodyType.Dynamic } || !other.Body.Enabled) continue;
+            AVector2 there = other.Body.Position;
+            if (there.X != at.X || there.Y != at.Y) continue;
+            (float sin, float cos) = MathF.SinCos(++nudges * GoldenAngle);
+            at += new Vector2(cos, sin) * NudgeLength;
+            moved = true;
+        }
+        return moved;
+    }
+
+    private const float NudgeLength = 1e-3f;
+    private const float GoldenAngle = 2.3999632f;
 
     /// <summary>A collider's transform changed: it may sit elsewhere on its body, or belong to another body now.</summary>
     private void CheckPlacement(Collider c, BodyLink link)

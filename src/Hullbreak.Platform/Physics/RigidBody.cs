@@ -9,7 +9,9 @@ public enum RigidBodyType { Dynamic, Kinematic, Static }
 /// <summary>
 /// Puts its object under physics: the colliders on the object and its descendants move as one body.
 /// After each step the transform shows the body's position and rotation; setting the transform's
-/// position or rotation teleports the body; a requested move shows on the transform at once. Settings made before the body exists are kept and applied.
+/// position or rotation teleports the body; a requested move shows on the transform at once. A dynamic
+/// body placed (or brought back) exactly on another's point is set a thousandth of a unit aside, since
+/// the solver cannot part two bodies that share one point. Settings made before the body exists are kept and applied.
 /// </summary>
 public sealed class RigidBody : Component
 {
