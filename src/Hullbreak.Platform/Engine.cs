@@ -46,6 +46,9 @@ public interface IEngineSystem
 
     /// <summary>Before the objects of a scene are destroyed for the next one.</summary>
     void SceneUnloading() { }
+
+    /// <summary>In a scene's first frame, once its components have started (the camera takes its place here).</summary>
+    void SceneStarted() { }
 }
 
 /// <summary>
@@ -284,9 +287,10 @@ public sealed class Engine
 
     /// <summary>
     /// One frame: input; actions posted to the loop (<see cref="Post"/>), so a scene load they ask for
-    /// happens in this frame; a pending scene load; creations and starts; as many physics steps as time asks
+    /// happens in this frame; a pending scene load; creations and starts (in a scene's first frame the
+    /// camera then snaps to its target); as many physics steps as time asks
     /// (fixed updates, physics, contacts); early update (UI); updates; routines; animation; late updates;
-    /// drawing; deferred destroys.
+    /// the camera follows its target; drawing; deferred destroys.
     /// </summary>
     public void Frame(float dt)
     {
@@ -295,9 +299,11 @@ public sealed class Engine
         Backend.BeginFrame();
         Time.BeginFrame(dt);
         RunPosted();
-        Scenes.ApplyPending();
+        bool loaded = Scenes.ApplyPending();
         Lifecycle.FlushCreations();
         Lifecycle.RunStarts();
+        if (loaded)
+            foreach (IEngineSystem s in systems) s.SceneStarted();
 
         float step = Time.FixedDeltaTime;
         accumulator += dt;

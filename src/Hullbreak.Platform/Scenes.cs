@@ -44,9 +44,10 @@ public sealed class SceneManager
         PendingName = name;
     }
 
-    internal void ApplyPending()
+    /// <summary>Loads the scene asked for, if any; true when one was loaded.</summary>
+    internal bool ApplyPending()
     {
-        if (PendingName is not { } name) return;
+        if (PendingName is not { } name) return false;
         PendingName = null;
         engine.UnloadScene();
         engine.Time.SceneLoaded();
@@ -54,5 +55,6 @@ public sealed class SceneManager
         builders[name](engine);
         engine.Lifecycle.FlushCreations();
         Loaded?.Invoke(name);
+        return true;
     }
 }

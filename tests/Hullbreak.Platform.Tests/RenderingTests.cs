@@ -155,6 +155,45 @@ public class RenderingTests
         Assert.Equal(new Vector3(7, 8, -10), cam.Transform.Position);
     }
 
+    /// <summary>Places the player on its first frame, as a floor's set-up does.</summary>
+    private sealed class PlaceOnStart : Behaviour
+    {
+        public Transform Player = null!;
+        protected override void OnStart() => Player.Position = new Vector3(100, 50, 0);
+    }
+
+    /// <summary>Notes the centre of the main camera's view at each of its updates.</summary>
+    private sealed class ViewWatcher : Behaviour
+    {
+        public readonly List<Vector3> Centres = [];
+        protected override void OnUpdate() => Centres.Add(Camera.Main!.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0)));
+    }
+
+    [Fact]
+    public void The_camera_is_on_its_target_from_a_scene_s_first_update_and_follows_it_after_the_late_updates()
+    {
+        ViewWatcher watcher = null!;
+        SceneObject player = null!;
+        engine.Scenes.Register("Floor", _ =>
+        {
+            player = new SceneObject("player");
+            var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>().Target = player.Transform;
+            new SceneObject("set-up").AddComponent<PlaceOnStart>().Player = player.Transform;
+            watcher = new SceneObject("spawner").AddComponent<ViewWatcher>();
+        });
+        engine.Scenes.Load("Floor");
+
+        engine.RunFrames(1);
+        Assert.Equal(new Vector3(100, 50, -10), watcher.Centres[0]);
+
+        player.Transform.Position = new Vector3(120, 40, 0);
+        engine.RunFrames(1);
+        Assert.Equal(new Vector3(100, 50, -10), watcher.Centres[1]);   // last frame's view
+        Assert.Equal(new Vector3(120, 40, -10), Camera.Main!.Transform.Position);
+    }
+
     [Fact]
     public void Text_meshes_sort_with_sprites_and_anchor_their_lines()
     {

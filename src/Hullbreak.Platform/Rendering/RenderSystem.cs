@@ -3,8 +3,9 @@ using Hullbreak.Platform.UI;
 namespace Hullbreak.Platform.Rendering;
 
 /// <summary>
-/// Builds each frame's draw list after the late updates: the world's renderers seen by the main
-/// camera, culled and sorted, then every canvas in tree order; and hands it to the back end.
+/// Builds each frame's draw list after the late updates, once the cameras have followed their targets:
+/// the world's renderers seen by the main camera, culled and sorted, then every canvas in tree order;
+/// and hands it to the back end.
 /// </summary>
 public sealed class RenderSystem(Engine engine) : IEngineSystem
 {
@@ -55,7 +56,18 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
 
     internal float Measure(string text, float size) => engine.Backend.MeasureText(text, size);
 
-    void IEngineSystem.Render() => engine.Backend.Submit(Build());
+    void IEngineSystem.SceneStarted() => FollowTargets();
+
+    void IEngineSystem.Render()
+    {
+        FollowTargets();
+        engine.Backend.Submit(Build());
+    }
+
+    private void FollowTargets()
+    {
+        foreach (Camera c in cameras) c.Follow();
+    }
 
     /// <summary>Fills the draw list for the current state of the scene.</summary>
     public DrawList Build()
@@ -63,7 +75,6 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
         list.Clear();
         Culled = 0;
         Camera? camera = MainCamera;
-        camera?.Follow();
         list.ClearColor = camera?.BackgroundColor ?? Color.Black;
         if (camera is not null) SubmitWorld(camera.View);
         SubmitUi();
