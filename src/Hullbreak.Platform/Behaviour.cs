@@ -49,6 +49,7 @@ public abstract class Behaviour : Component
 
     public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
     public List<SceneObject> FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
+    public void FindAllWithTag(string tag, List<SceneObject> results) => Engine.FindAllWithTag(tag, results);
     public SceneObject? Find(string name) => Engine.Find(name);
     public void Destroy(SceneObject target) => Engine.Destroy(target);
     public void DontDestroyOnLoad(SceneObject target) => Engine.DontDestroyOnLoad(target);

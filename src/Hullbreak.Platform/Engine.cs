@@ -154,10 +154,17 @@ public sealed class Engine
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>As <see cref="FindAllWithTag(string)"/>, into a list the caller keeps (cleared first).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
         if (byTag.TryGetValue(tag, out List<SceneObject>? list))
             foreach (SceneObject o in list)
-                if (o.ActiveInHierarchy) found.Add(o);
-        return found;
+                if (o.ActiveInHierarchy) results.Add(o);
     }
 
     /// <summary>Every object with the tag, active or not, in creation order.</summary>

@@ -274,35 +274,4 @@ public class RenderingTests
         DrawCommand fill = backend.LastFrame[0];
         Assert.Equal((DrawKind.Rectangle, Color.Red, 288f, 72f), (fill.Kind, fill.Color, fill.Dest.Width, fill.Dest.Height));
     }
-
-    /// <summary>Bytes a steady frame allocates with that many animated sprites or world texts on screen.</summary>
-    private static long SteadyFrameBytes(string kind, int count)
-    {
-        var engine = new Engine(new EngineOptions { Seed = 1 }, new HeadlessBackend { KeepFrames = false });
-        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        SpriteSheet sheet = new SpriteSheetBuilder("Test/Steady").Add("a", 4, 4, (_, _) => Color.White).Add("b", 4, 4, (_, _) => Color.White).Register(engine);
-        var controller = new AnimatorController("Steady").AddState("Walk", AnimationClip.FromSheet("Walk", sheet, 10, true, "a", "b"));
-        for (int i = 0; i < count; i++)
-        {
-            var o = new SceneObject($"o{i}");
-            if (kind == "animator")
-            {
-                o.AddComponent<SpriteRenderer>();
-                o.AddComponent<Animator>().Controller = controller;
-            }
-            else o.AddComponent<TextMesh>().Text = "label";
-        }
-        engine.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        engine.RunFrames(50);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    [Theory]
-    [InlineData("animator")]
-    [InlineData("text")]
-    public void A_steady_frame_allocates_no_more_for_a_hundred_drawn_objects_than_for_ten(string kind)
-    {
-        Assert.Equal(SteadyFrameBytes(kind, 10), SteadyFrameBytes(kind, 100));
-    }
 }

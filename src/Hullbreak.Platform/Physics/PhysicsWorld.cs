@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -29,9 +28,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private int nudges;
 
     // The query under way; kept in fields so the library's callback needs no allocation.
-    private readonly CircleShape queryCircle = new(1f, 1f);
     private readonly QueryReportFixtureDelegate queryReport;
-    private AetherTransform queryTransform;
+    private AVector2 queryCentre;
+    private float queryRadius;
     private AABB queryBox;
     private LayerMask queryMask;
     private List<Collider>? queryResults;
@@ -83,20 +82,19 @@ public sealed class PhysicsWorld : IEngineSystem
     public Collider[] OverlapCircleAll(Vector2 point, float radius, LayerMask layerMask)
     {
         var found = new List<Collider>();
-        OverlapCircle(point, radius, layerMask, found);
+        OverlapCircleAll(point, radius, layerMask, found);
         return [.. found];
     }
 
-    /// <summary>As <see cref="OverlapCircleAll"/>, into a list the caller keeps; returns the count.</summary>
-    public int OverlapCircle(Vector2 point, float radius, LayerMask layerMask, List<Collider> results)
+    /// <summary>As <see cref="OverlapCircleAll(Vector2, float, LayerMask)"/>, into a list the caller keeps (cleared first); returns the count.</summary>
+    public int OverlapCircleAll(Vector2 point, float radius, LayerMask layerMask, List<Collider> results)
     {
         results.Clear();
         if (!AetherMath.IsFinite(point) || !float.IsFinite(radius) || radius < 0) return 0;
 
         float r = Math.Max(radius, 1e-4f);
-        queryCircle.Radius = r;
-        AVector2 centre = point.ToAether();
-        queryTransform = new AetherTransform(centre, 0f);
+        queryRadius = r;
+        AVector2 centre = queryCentre = point.ToAether();
         queryBox = new AABB(centre - new AVector2(r, r), centre + new AVector2(r, r));
         queryMask = layerMask;
         queryResults = results;
@@ -121,7 +119,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             shape.ComputeAABB(out AABB box, ref xf, child);
             if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
-            if (!AetherCollision.TestOverlap(queryCircle, 0, shape, child, ref queryTransform, ref xf)) continue;
+            if (!CircleOverlap.Meets(queryCentre, queryRadius, shape, child, ref xf)) continue;
             c.QueryStamp = queryStamp;
             queryResults!.Add(c);
             break;
