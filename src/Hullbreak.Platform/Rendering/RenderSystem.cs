@@ -54,10 +54,8 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
     internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    internal float Measure(string text, float size) => engine.Backend.MeasureText(text, size);
-
-    /// <summary><see cref="Measure"/> as one delegate for the frame's text layouts to share.</summary>
-    internal readonly Func<string, float, float> Measurer = engine.Backend.MeasureText;
+    /// <summary>Width of a line of text at a font size: one delegate that every text layout of every frame shares.</summary>
+    internal readonly Func<string, float, float> Measure = engine.Backend.MeasureText;
 
     void IEngineSystem.SceneStarted() => FollowTargets();
 

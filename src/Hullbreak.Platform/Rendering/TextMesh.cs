@@ -28,7 +28,7 @@ public sealed class TextMesh : Renderer
         // Split again only when the text changed, so a steady label costs nothing each frame.
         if (Text != splitText)
         {
-            TextLayout.Lines(Text, fontSize, 0, wrap: false, system.Measurer, lines);
+            TextLayout.Lines(Text, fontSize, 0, wrap: false, system.Measure, lines);
             splitText = Text;
         }
         float width = 0;

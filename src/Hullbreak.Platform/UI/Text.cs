@@ -38,7 +38,7 @@ public sealed class Text : Graphic
         }
         float scale = MathF.Abs(rt.Transform.LossyScale.Y);
         float fontSize = FontSize * scale;
-        IReadOnlyList<string> rows = Layout(rt.Size.X, system.Measurer);
+        IReadOnlyList<string> rows = Layout(rt.Size.X, system.Measure);
         float lineHeight = fontSize * TextLayout.LineSpacing;
         float blockHeight = rows.Count * lineHeight;
         (float ax, float ay) = TextLayout.Fraction(Alignment);
