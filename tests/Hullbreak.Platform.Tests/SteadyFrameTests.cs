@@ -58,6 +58,14 @@ public class SteadyFrameTests
             o.AddComponent<SpriteRenderer>();
             o.AddComponent<Animator>().Controller = controller;
         },
+        ["tiled deck"] = (_, sheet, _, i) =>
+        {
+            var o = new SceneObject($"deck{i}");
+            o.Transform.Position = new Vector3(i, 0, 0);
+            TiledSpriteRenderer deck = o.AddComponent<TiledSpriteRenderer>();
+            deck.Sprite = sheet.Sprites[0];
+            deck.Size = new Vector2(2, 2);
+        },
         ["world text"] = (_, _, _, i) => new SceneObject($"o{i}").AddComponent<TextMesh>().Text = "label",
         ["touching bodies"] = (_, _, _, i) =>
         {
