@@ -8,6 +8,7 @@ public static class Program
         ("engine", EngineBench.Run),
         ("render", RenderBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
+        ("probe", ProbeFloorBench.Run),
     ];
 
     public static int Main(string[] args)

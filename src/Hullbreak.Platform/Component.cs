@@ -15,10 +15,11 @@ namespace Hullbreak.Platform;
 /// <item>Each frame: <see cref="OnFixedUpdate"/> for each physics step (0.02 s), then contacts
 /// (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionStay"/>, <see cref="OnTriggerEnter"/>),
 /// then <see cref="OnUpdate"/>, then timed routines, then <see cref="OnLateUpdate"/>.</item>
-/// <item><see cref="OnDisable"/>: when the component or its object is deactivated, and before destruction.</item>
+/// <item><see cref="OnDisable"/>: when the component or its object is deactivated, and before destruction.
+/// A behaviour's timed routines stop at that moment.</item>
 /// <item><see cref="OnDestroy"/>: once, at the end of the frame its object was destroyed in (if it was ever created).</item>
 /// </list>
-/// Within a phase, components run in creation order, unless a type has an <see cref="ExecutionOrderAttribute"/>.
+/// Within a phase, components run by their type's <see cref="ExecutionOrderAttribute"/>, then in creation order.
 /// Deactivating and reactivating calls disable and enable, never creation again.
 /// </summary>
 public abstract class Component

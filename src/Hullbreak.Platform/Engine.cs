@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Services;
@@ -45,6 +46,9 @@ public interface IEngineSystem
 
     /// <summary>Before the objects of a scene are destroyed for the next one.</summary>
     void SceneUnloading() { }
+
+    /// <summary>In a scene's first frame, once its components have started (the camera takes its place here).</summary>
+    void SceneStarted() { }
 }
 
 /// <summary>
@@ -60,6 +64,7 @@ public sealed class Engine
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<IEngineSystem> systems = [];
     private readonly Dictionary<Type, object> singletons = [];
+    private readonly ConcurrentQueue<Action> posted = new();
     private long nextObjectSequence;
     private double accumulator;
 
@@ -149,10 +154,17 @@ public sealed class Engine
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found;
+    }
+
+    /// <summary>As <see cref="FindAllWithTag(string)"/>, into a list the caller keeps (cleared first).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
         if (byTag.TryGetValue(tag, out List<SceneObject>? list))
             foreach (SceneObject o in list)
-                if (o.ActiveInHierarchy) found.Add(o);
-        return found;
+                if (o.ActiveInHierarchy) results.Add(o);
     }
 
     /// <summary>Every object with the tag, active or not, in creation order.</summary>
@@ -191,10 +203,27 @@ public sealed class Engine
         return list;
     }
 
+    /// <summary>
+    /// True when the object is on its way out before the next frame: it or an ancestor waits to be destroyed,
+    /// or a scene load waits and the object is not kept alive. Such an object gets no further physics, contact,
+    /// update, routine or input calls; only its disable and destroy calls are still to come.
+    /// </summary>
+    internal bool WillVanish(SceneObject o)
+    {
+        if (Scenes.PendingName is not null && !o.Root.KeepAlive) return true;
+        if (pendingDestroy.Count == 0) return false;
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.PendingDestroy) return true;
+        return false;
+    }
+
     /// <summary>Keeps the object's whole tree across scene loads.</summary>
     public void DontDestroyOnLoad(SceneObject o) => o.Root.KeepAlive = true;
 
-    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    /// <summary>
+    /// Destroys the object and its children at the end of the frame; from the call on they get no further
+    /// physics, contact, update or routine calls.
+    /// </summary>
     public void Destroy(SceneObject o)
     {
         if (o.IsDestroyed || o.PendingDestroy) return;
@@ -248,9 +277,27 @@ public sealed class Engine
     // --- the frame loop ---
 
     /// <summary>
-    /// One frame: input; a pending scene load; creations and starts; as many physics steps as time asks
+    /// Hands work to the main loop from any thread (a rewarded ad's reward arrives on a thread of its own).
+    /// Actions run on the loop's thread in the order posted, at the start of the next frame, each under the
+    /// same fault guard as a component's callback; one posted while the queue is drained waits a frame.
+    /// </summary>
+    public void Post(Action action)
+    {
+        if (action is not null) posted.Enqueue(action);
+    }
+
+    private void RunPosted()
+    {
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out Action? action); n--)
+            Lifecycle.Guard(action, "A posted action");
+    }
+
+    /// <summary>
+    /// One frame: input; actions posted to the loop (<see cref="Post"/>), so a scene load they ask for
+    /// happens in this frame; a pending scene load; creations and starts (in a scene's first frame the
+    /// camera then snaps to its target); as many physics steps as time asks
     /// (fixed updates, physics, contacts); early update (UI); updates; routines; animation; late updates;
-    /// drawing; deferred destroys.
+    /// the camera follows its target; drawing; deferred destroys.
     /// </summary>
     public void Frame(float dt)
     {
@@ -258,9 +305,12 @@ public sealed class Engine
         dt = Math.Clamp(dt, 0f, Options.MaxFrameTime);
         Backend.BeginFrame();
         Time.BeginFrame(dt);
-        Scenes.ApplyPending();
+        RunPosted();
+        bool loaded = Scenes.ApplyPending();
         Lifecycle.FlushCreations();
         Lifecycle.RunStarts();
+        if (loaded)
+            foreach (IEngineSystem s in systems) s.SceneStarted();
 
         float step = Time.FixedDeltaTime;
         accumulator += dt;

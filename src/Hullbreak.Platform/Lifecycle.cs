@@ -40,8 +40,10 @@ internal sealed class Lifecycle
         else if (c.Enabled && !c.Live) Enable(c);
     }
 
+    /// <summary>The component or its object goes out of play: its routines stop at once, then it is disabled.</summary>
     public void Deactivate(Component c)
     {
+        (c as Behaviour)?.StopAllRoutines();
         if (c.Live) Disable(c);
     }
 
@@ -69,13 +71,15 @@ internal sealed class Lifecycle
         Invoke(c, Phase.Disable);
     }
 
-    /// <summary>Runs the creation calls that are due. Called at every safe point.</summary>
+    /// <summary>Runs the creation calls that are due (each followed by its enable call). Called at every safe point.</summary>
     public void FlushCreations()
     {
         while (pendingCreate.Count > 0)
         {
             Component[] batch = [.. pendingCreate];
             pendingCreate.Clear();
+            // In run order, like every other phase, whichever scene or callback made them.
+            Array.Sort(batch, PhaseList.Compare);
             foreach (Component c in batch)
                 if (!c.Created && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) Create(c);
         }
@@ -89,7 +93,7 @@ internal sealed class Lifecycle
             bool any = false;
             foreach (Component c in unstarted.Snapshot())
             {
-                if (c.Started || !c.Live) continue;
+                if (c.Started || !c.Live || engine.WillVanish(c.SceneObject)) continue;
                 c.Started = true;
                 c.AwaitingStart = false;
                 unstarted.Remove(c);
@@ -110,7 +114,7 @@ internal sealed class Lifecycle
     private void Run(PhaseList list, Phase phase)
     {
         foreach (Component c in list.Snapshot())
-            if (c.Live && c.Started) Invoke(c, phase);
+            if (c.Live && c.Started && !engine.WillVanish(c.SceneObject)) Invoke(c, phase);
     }
 
     /// <summary>Disables, then destroys, every component of the tree, parents first.</summary>
@@ -120,7 +124,7 @@ internal sealed class Lifecycle
         Collect(root, tree);
         foreach (SceneObject o in tree)
             foreach (Component c in o.Components)
-                if (c.Live) Disable(c);
+                Deactivate(c);
         foreach (SceneObject o in tree)
         {
             foreach (Component c in o.Components)
@@ -175,17 +179,28 @@ internal sealed class Lifecycle
         if (callbackDepth == 0 && pendingCreate.Count > 0) FlushCreations();
     }
 
-    /// <summary>Runs any callback outside the phase loop with the same fault handling and creation flush.</summary>
+    /// <summary>
+    /// Runs any callback outside the phase loop (contacts, input, animation events) with the same fault
+    /// handling and creation flush; a component on its way out is not called.
+    /// </summary>
     public void Guard(Component c, Action<Component> call, string what)
+    {
+        if (!engine.WillVanish(c.SceneObject)) Guard(c, call, what, c);
+    }
+
+    /// <summary>As above for work that belongs to no component (actions posted to the loop).</summary>
+    public void Guard(Action call, string what) => Guard(call, static a => a(), what, null);
+
+    private void Guard<T>(T argument, Action<T> call, string what, Component? owner)
     {
         callbackDepth++;
         try
         {
-            call(c);
+            call(argument);
         }
         catch (Exception e) when (!engine.Options.ThrowOnCallbackError)
         {
-            Log.Error($"{what} of {c} failed: {e}");
+            Log.Error(owner is null ? $"{what} failed: {e}" : $"{what} of {owner} failed: {e}");
         }
         finally
         {
@@ -243,6 +258,6 @@ internal sealed class PhaseList
         return snapshot;
     }
 
-    private static int Compare(Component a, Component b) =>
+    public static int Compare(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.LifeSequence.CompareTo(b.LifeSequence);
 }

@@ -17,7 +17,7 @@ public sealed class Wait
     public static Wait Seconds(float seconds) => new(Math.Max(0f, seconds));
 }
 
-/// <summary>A running timed routine. Belongs to one behaviour and ends with it.</summary>
+/// <summary>A running timed routine. Belongs to one behaviour; see <see cref="Behaviour.StartRoutine"/> for what stops it.</summary>
 public sealed class Routine
 {
     internal readonly Behaviour Owner;
@@ -33,6 +33,8 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
+    internal static Routine Ended(Behaviour owner, IEnumerator steps) => new(owner, steps) { IsDone = true };
+
     /// <summary>Stops the routine for good.</summary>
     public void Stop() => IsDone = true;
 
@@ -40,7 +42,6 @@ public sealed class Routine
     internal bool Advance(Time time)
     {
         if (IsDone) return false;
-        if (Owner.IsDestroyed) { IsDone = true; return false; }
         if (time.FrameCount < resumeFrame || time.Precise < resumeAt) return true;
 
         bool more;
@@ -89,6 +90,7 @@ public sealed class RoutineRunner
 
     private void Resume(Routine routine)
     {
+        if (engine.WillVanish(routine.Owner.SceneObject)) return;
         try
         {
             routine.Advance(engine.Time);

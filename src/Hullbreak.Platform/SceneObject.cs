@@ -30,6 +30,9 @@ public sealed class SceneObject
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components themselves, for the engine's own walks (an index loop allocates nothing).</summary>
+    internal List<Component> ComponentList => components;
+
     public string Tag
     {
         get => tag;
@@ -135,32 +138,51 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (Component c in components)
-            if (c is T t) found.Add(t);
+        GetComponents(found);
         return found;
+    }
+
+    /// <summary>As <see cref="GetComponents{T}()"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (Component c in components)
+            if (c is T t) results.Add(t);
     }
 
     /// <summary>Components of this object and its descendants, depth first, in child order.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        Collect(this, found, includeInactive);
+        GetComponentsInChildren(found, includeInactive);
         return found;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
 
         static void Collect(SceneObject o, List<T> into, bool inactive)
         {
             if (!inactive && !o.ActiveInHierarchy) return;
             foreach (Component c in o.components)
                 if (c is T t) into.Add(t);
-            foreach (Transform child in o.Transform.Children)
-                Collect(child.SceneObject, into, inactive);
+            List<Transform> children = o.Transform.ChildList;
+            for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, into, inactive);
         }
     }
 
+    /// <summary>The first such component of this object and its descendants, depth first, or null.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        List<T> all = GetComponentsInChildren<T>(includeInactive);
-        return all.Count > 0 ? all[0] : null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        List<Transform> children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
     }
 
     internal void RemoveAllComponents() => components.Clear();

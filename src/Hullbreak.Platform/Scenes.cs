@@ -3,6 +3,7 @@ namespace Hullbreak.Platform;
 /// <summary>
 /// Scenes by name, each built by code. A load is applied at the start of the next frame: every object
 /// that is not kept alive is destroyed, the builder runs, and the time since the scene loaded restarts.
+/// Until then the old scene's objects are left out of play (see <see cref="Load"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -23,7 +24,11 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => builders.Keys;
 
-    /// <summary>Asks for a scene; an unknown name is reported and ignored.</summary>
+    /// <summary>
+    /// Asks for a scene, loaded at the start of the next frame. From the request on, the objects that will not
+    /// survive the load get no further physics, contact, update or routine calls in this frame. The first
+    /// request of a frame stands: a second one is reported and ignored, as is an unknown name.
+    /// </summary>
     public void Load(string name)
     {
         if (!builders.ContainsKey(name))
@@ -31,12 +36,18 @@ public sealed class SceneManager
             Log.Error($"No scene is registered as '{name}'.");
             return;
         }
+        if (PendingName is { } first)
+        {
+            Log.Warning($"Scene '{name}' was asked for while '{first}' is already on its way; '{first}' stands.");
+            return;
+        }
         PendingName = name;
     }
 
-    internal void ApplyPending()
+    /// <summary>Loads the scene asked for, if any; true when one was loaded.</summary>
+    internal bool ApplyPending()
     {
-        if (PendingName is not { } name) return;
+        if (PendingName is not { } name) return false;
         PendingName = null;
         engine.UnloadScene();
         engine.Time.SceneLoaded();
@@ -44,5 +55,6 @@ public sealed class SceneManager
         builders[name](engine);
         engine.Lifecycle.FlushCreations();
         Loaded?.Invoke(name);
+        return true;
     }
 }

@@ -18,6 +18,9 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>The children themselves, for the engine's own walks (an index loop allocates nothing).</summary>
+    internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
 
     private static long versionCounter;

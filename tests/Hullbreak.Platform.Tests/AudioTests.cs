@@ -40,6 +40,20 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_change_of_volume_reaches_the_main_clip_and_the_one_shots_already_playing()
+    {
+        source.Volume = 0.8f;
+        PlayLooped();
+        source.PlayOneShot(quarter);
+        source.PlayOneShot(quarter, 0.5f);
+        Assert.Equal([0.8f, 0.8f, 0.4f], backend.Sounds.VolumesNow);
+
+        source.Volume = 0.5f;
+
+        Assert.Equal([0.5f, 0.5f, 0.25f], backend.Sounds.VolumesNow);
+    }
+
+    [Fact]
     public void A_looped_clip_plays_until_stopped_and_play_restarts_rather_than_stacks()
     {
         PlayLooped();

@@ -37,6 +37,59 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Work_posted_from_other_threads_runs_on_the_loop_thread_at_the_next_frame_in_order()
+    {
+        var engine = new Engine();
+        int loopThread = Environment.CurrentManagedThreadId;
+        var ran = new List<(int Value, int Thread)>();
+        Thread[] posters = [.. Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                int value = t * 100 + i;
+                engine.Post(() => ran.Add((value, Environment.CurrentManagedThreadId)));
+            }
+        }))];
+        foreach (Thread p in posters) p.Start();
+        foreach (Thread p in posters) p.Join();
+        Assert.Empty(ran);
+
+        engine.RunFrames(1);
+
+        Assert.Equal(400, ran.Count);
+        Assert.All(ran, r => Assert.Equal(loopThread, r.Thread));
+        foreach (var fromOneThread in ran.GroupBy(r => r.Value / 100))
+            Assert.Equal(fromOneThread.Select(r => r.Value).Order(), fromOneThread.Select(r => r.Value));
+    }
+
+    [Fact]
+    public void A_posted_action_that_fails_is_logged_and_the_others_run_and_a_load_it_asks_for_happens_that_frame()
+    {
+        var logged = new List<string>();
+        using (Log.Capture(logged))
+        {
+            var engine = new Engine(new EngineOptions { ThrowOnCallbackError = false });
+            engine.Scenes.Register("Floor", _ => new SceneObject("floor"));
+            var ran = new List<string>();
+            engine.Post(() => throw new InvalidOperationException("reward lost"));
+            engine.Post(() =>
+            {
+                ran.Add("granted");
+                engine.Scenes.Load("Floor");
+                engine.Post(() => ran.Add("posted while draining"));
+            });
+
+            engine.RunFrames(1);
+
+            Assert.Equal(["granted"], ran);
+            Assert.Contains(logged, m => m.Contains("reward lost"));
+            Assert.Equal("Floor", engine.Scenes.CurrentName);
+            engine.RunFrames(1);
+            Assert.Equal(["granted", "posted while draining"], ran);
+        }
+    }
+
+    [Fact]
     public void The_random_service_includes_both_ends_and_repeats_with_a_seed()
     {
         var a = new GameRandom(7);

@@ -24,6 +24,9 @@ public class Probe : Behaviour
 [ExecutionOrder(-100)]
 public class EarlyProbe : Probe;
 
+[ExecutionOrder(10)]
+public class LateProbe : Probe;
+
 /// <summary>Turns itself off while it is being created, as a component that waits to be switched on does.</summary>
 public class SelfDisablingProbe : Probe
 {
@@ -120,6 +123,40 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Execution_order_holds_in_every_phase_across_kept_alive_and_scene_objects()
+    {
+        var engine = NewEngine();
+        var journal = new List<string>();
+        T Make<T>(string id) where T : Probe, new()
+        {
+            var p = new SceneObject(id).AddComponent<T>();
+            p.Id = id; p.Journal = journal;
+            return p;
+        }
+        engine.Scenes.Register("Init", _ => engine.DontDestroyOnLoad(Make<LateProbe>("pooled").SceneObject));
+        engine.Scenes.Register("Floor", _ =>
+        {
+            // Made in the opposite order to the one they run in.
+            Make<LateProbe>("zombie");
+            Make<Probe>("hud");
+            Make<EarlyProbe>("player");
+        });
+        engine.Scenes.Load("Init");
+        engine.RunFrames(1);
+        engine.Scenes.Load("Floor");
+        journal.Clear();
+
+        engine.Frame(0.02f);
+
+        foreach (string phase in new[] { "create", "enable", "start" })
+            Assert.Equal(["player", "hud", "zombie"], Who(phase));
+        foreach (string phase in new[] { "fixed", "update", "late" })
+            Assert.Equal(["player", "hud", "pooled", "zombie"], Who(phase));
+
+        string[] Who(string phase) => [.. journal.Where(j => j.EndsWith("." + phase)).Select(j => j[..j.IndexOf('.')])];
+    }
+
+    [Fact]
     public void Objects_made_during_an_update_are_created_after_that_callback_and_start_next_frame()
     {
         var engine = NewEngine();
@@ -161,8 +198,8 @@ public class LifecycleTests
 
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
-        Assert.Contains("a.late", journal);
-        Assert.Equal(["a.disable", "b.disable", "a.destroy", "b.destroy"], journal.TakeLast(4));
+        // Out of play from the call on (no late updates), torn down at the end of the frame.
+        Assert.Equal(["a.update", "b.update", "a.disable", "b.disable", "a.destroy", "b.destroy"], journal.TakeLast(6));
         Assert.DoesNotContain(parent, engine.Objects);
         Assert.Null(engine.Find("child"));
     }

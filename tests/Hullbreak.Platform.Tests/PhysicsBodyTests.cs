@@ -5,11 +5,15 @@ namespace Hullbreak.Platform.Tests;
 
 public class PhysicsBodyTests
 {
-    /// <summary>Walks its body toward +x with MovePosition, from the per-frame or the physics step.</summary>
+    /// <summary>
+    /// Walks its body toward +x with MovePosition, from the per-frame or the physics step, working the
+    /// target out from the body's position or from its transform's.
+    /// </summary>
     private sealed class Walker : Behaviour
     {
         public float Speed = 5f;
         public bool InFixedStep;
+        public bool ReadsTransform;
 
         protected override void OnUpdate()
         {
@@ -24,7 +28,9 @@ public class PhysicsBodyTests
         private void Walk()
         {
             var rb = SceneObject.GetComponent<RigidBody>()!;
-            rb.MovePosition(rb.Position + new Vector2(Speed * Time.DeltaTime, 0));
+            Vector3 placed = Transform.Position;
+            Vector2 from = ReadsTransform ? new Vector2(placed.X, placed.Y) : rb.Position;
+            rb.MovePosition(from + new Vector2(Speed * Time.DeltaTime, 0));
         }
     }
 
@@ -36,29 +42,94 @@ public class PhysicsBodyTests
         var engine = World.NewEngine();
         World.Wall("wall", new Vector2(4, -5), new Vector2(4, 5));
         var ball = World.Ball("ball", Vector2.Zero, radius: 0.5f);
-        ball.AddComponent<Walker>().InFixedStep = inFixedStep;
+        var walker = ball.AddComponent<Walker>();
+        walker.InFixedStep = inFixedStep;
 
         engine.RunSeconds(2);   // would reach x = 10 without the wall
+        walker.Enabled = false;
+        engine.Steps(1);        // the last frame's move is carried out
 
         Assert.InRange(ball.At().X, 3.4f, 3.55f);
         Assert.Equal(0f, ball.At().Y, 3);
         Assert.Equal(Vector2.Zero, ball.Body().Velocity);
     }
 
-    [Theory]
-    [InlineData(1f / 60f)]   // some frames have no physics step
-    [InlineData(1f / 30f)]   // some frames have two
-    [InlineData(0.02f)]
-    public void MovePosition_from_the_per_frame_step_covers_speed_times_time_at_any_frame_rate(float frameTime)
+    [Fact]
+    public void A_move_the_wall_stops_dead_leaves_the_transform_where_the_body_stayed()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1, HeadlessFrameTime = frameTime });
+        var engine = World.NewEngine();
+        World.Wall("wall", new Vector2(1, -5), new Vector2(1, 5));
+        var ball = World.Ball("ball", Vector2.Zero, radius: 0.5f);
+        var walker = ball.AddComponent<Walker>();
+        walker.InFixedStep = true;
+        engine.RunSeconds(1);
+        walker.Enabled = false;
+        engine.Steps(5);
+        Vector2 resting = ball.At();
+
+        ball.Body().MovePosition(resting + new Vector2(0.05f, 0));
+        Assert.Equal(resting.X + 0.05f, ball.At().X, 4);
+        engine.Steps(1);
+
+        Assert.Equal(resting, ball.At(), new Vector2Near(0.006f));
+        Assert.Equal(ball.At(), ball.Body().Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bodies_placed_on_exactly_one_point_are_nudged_apart_and_separate(bool fromThePool)
+    {
+        var engine = World.NewEngine();
+        SceneObject[] zombies = [.. Enumerable.Range(0, 3).Select(i => World.Ball($"zombie{i}", new Vector2(-20, 5 * i), radius: 0.8f))];
+        engine.Steps(1);
+        foreach (SceneObject z in zombies)
+        {
+            if (fromThePool) z.SetActive(false);
+            z.Transform.Position = new Vector3(0, 0, -0.01f);
+            if (fromThePool) z.SetActive(true);
+            z.AddComponent<Walker>();
+        }
+        if (fromThePool)   // back in the world at once, each a hair from the others
+        {
+            Assert.Equal(3, zombies.Select(z => z.At()).Distinct().Count());
+            Assert.All(zombies, z => Assert.InRange(z.At().Length(), 0f, 0.01f));
+        }
+
+        engine.Steps(50);
+        Assert.All(zombies, z => Assert.Equal(-0.01f, z.Transform.Position.Z));
+        for (int i = 0; i < zombies.Length; i++)
+            for (int j = i + 1; j < zombies.Length; j++)
+                Assert.True(Vector2.Distance(zombies[i].At(), zombies[j].At()) > 1.4f, $"{i} and {j} still overlap");
+    }
+
+    public static TheoryData<int, bool, bool> MoverKinds()
+    {
+        var kinds = new TheoryData<int, bool, bool>();
+        foreach (int fps in new[] { 30, 60, 144 })   // two steps in some frames; none in some; none in most
+            foreach (bool inFixedStep in new[] { false, true })
+                foreach (bool readsTransform in new[] { false, true })
+                    kinds.Add(fps, inFixedStep, readsTransform);
+        return kinds;
+    }
+
+    [Theory]
+    [MemberData(nameof(MoverKinds))]
+    public void A_mover_covers_its_speed_at_any_frame_rate_whichever_position_it_reads(int fps, bool inFixedStep, bool readsTransform)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1, HeadlessFrameTime = 1f / fps });
         var ball = World.Ball("ball", Vector2.Zero);
-        ball.AddComponent<Walker>().Speed = 6f;
+        var walker = ball.AddComponent<Walker>();
+        walker.InFixedStep = inFixedStep;
+        walker.ReadsTransform = readsTransform;
 
         engine.RunSeconds(2);
 
-        // Up to one frame's walk may still wait for the next step.
-        Assert.InRange(ball.At().X, 12f - 6f * frameTime - 0.01f, 12.01f);
+        // Within one physics step's walk: the steps and the frames need not end together.
+        Assert.InRange(ball.At().X, 10f - 0.11f, 10f + 0.01f);
+        Assert.Equal(ball.At(), ball.Body().Position, new Vector2Near(1e-4f));
+        engine.Steps(1);
+        Assert.Equal(ball.At(), ball.Body().Position, new Vector2Near(1e-4f));
     }
 
     [Fact]

@@ -16,6 +16,12 @@ public class PhysicsQueryTests
             case "polygon": o.AddComponent<PolygonCollider>().Points = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)]; break;
             case "concave": o.AddComponent<PolygonCollider>().Points = [new(-1, -1), new(1, -1), new(1, 1), new(0, 0), new(-1, 1)]; break;
             case "edge": o.AddComponent<EdgeCollider>().Points = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)]; break;
+            case "loop":
+                var loop = o.AddComponent<EdgeCollider>();
+                loop.Points = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)];
+                loop.Loop = true;
+                break;
+            case "turned box": o.AddComponent<BoxCollider>().Size = new Vector2(2, 2); o.Transform.Rotation = 45; break;
             case "trigger": var t = o.AddComponent<BoxCollider>(); t.Size = new Vector2(2, 2); t.IsTrigger = true; break;
         }
         return o;
@@ -31,6 +37,10 @@ public class PhysicsQueryTests
     [InlineData("concave", 10.8f, 10.8f, true)]
     [InlineData("edge", 10f, 8.8f, true)]         // near the bottom segment
     [InlineData("edge", 10f, 10f, false)]         // a chain is only its segments
+    [InlineData("edge", 8.8f, 10f, false)]        // the open side
+    [InlineData("loop", 8.8f, 10f, true)]         // closed by the loop
+    [InlineData("turned box", 11.3f, 10f, true)]  // its corner points along x
+    [InlineData("turned box", 10.95f, 10.95f, false)]
     [InlineData("trigger", 10f, 10f, true)]
     public void OverlapCircleAll_finds_colliders_whose_shape_meets_the_circle(string kind, float x, float y, bool found)
     {

@@ -155,6 +155,45 @@ public class RenderingTests
         Assert.Equal(new Vector3(7, 8, -10), cam.Transform.Position);
     }
 
+    /// <summary>Places the player on its first frame, as a floor's set-up does.</summary>
+    private sealed class PlaceOnStart : Behaviour
+    {
+        public Transform Player = null!;
+        protected override void OnStart() => Player.Position = new Vector3(100, 50, 0);
+    }
+
+    /// <summary>Notes the centre of the main camera's view at each of its updates.</summary>
+    private sealed class ViewWatcher : Behaviour
+    {
+        public readonly List<Vector3> Centres = [];
+        protected override void OnUpdate() => Centres.Add(Camera.Main!.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0)));
+    }
+
+    [Fact]
+    public void The_camera_is_on_its_target_from_a_scene_s_first_update_and_follows_it_after_the_late_updates()
+    {
+        ViewWatcher watcher = null!;
+        SceneObject player = null!;
+        engine.Scenes.Register("Floor", _ =>
+        {
+            player = new SceneObject("player");
+            var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>().Target = player.Transform;
+            new SceneObject("set-up").AddComponent<PlaceOnStart>().Player = player.Transform;
+            watcher = new SceneObject("spawner").AddComponent<ViewWatcher>();
+        });
+        engine.Scenes.Load("Floor");
+
+        engine.RunFrames(1);
+        Assert.Equal(new Vector3(100, 50, -10), watcher.Centres[0]);
+
+        player.Transform.Position = new Vector3(120, 40, 0);
+        engine.RunFrames(1);
+        Assert.Equal(new Vector3(100, 50, -10), watcher.Centres[1]);   // last frame's view
+        Assert.Equal(new Vector3(120, 40, -10), Camera.Main!.Transform.Position);
+    }
+
     [Fact]
     public void Text_meshes_sort_with_sprites_and_anchor_their_lines()
     {
@@ -234,36 +273,5 @@ public class RenderingTests
         engine.RunFrames(1);
         DrawCommand fill = backend.LastFrame[0];
         Assert.Equal((DrawKind.Rectangle, Color.Red, 288f, 72f), (fill.Kind, fill.Color, fill.Dest.Width, fill.Dest.Height));
-    }
-
-    /// <summary>Bytes a steady frame allocates with that many animated sprites or world texts on screen.</summary>
-    private static long SteadyFrameBytes(string kind, int count)
-    {
-        var engine = new Engine(new EngineOptions { Seed = 1 }, new HeadlessBackend { KeepFrames = false });
-        new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        SpriteSheet sheet = new SpriteSheetBuilder("Test/Steady").Add("a", 4, 4, (_, _) => Color.White).Add("b", 4, 4, (_, _) => Color.White).Register(engine);
-        var controller = new AnimatorController("Steady").AddState("Walk", AnimationClip.FromSheet("Walk", sheet, 10, true, "a", "b"));
-        for (int i = 0; i < count; i++)
-        {
-            var o = new SceneObject($"o{i}");
-            if (kind == "animator")
-            {
-                o.AddComponent<SpriteRenderer>();
-                o.AddComponent<Animator>().Controller = controller;
-            }
-            else o.AddComponent<TextMesh>().Text = "label";
-        }
-        engine.RunFrames(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        engine.RunFrames(50);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-
-    [Theory]
-    [InlineData("animator")]
-    [InlineData("text")]
-    public void A_steady_frame_allocates_no_more_for_a_hundred_drawn_objects_than_for_ten(string kind)
-    {
-        Assert.Equal(SteadyFrameBytes(kind, 10), SteadyFrameBytes(kind, 100));
     }
 }

@@ -5,7 +5,7 @@ namespace Hullbreak.Platform.Tests;
 
 public class RoutineTests
 {
-    private sealed class Timer : Behaviour
+    public sealed class Timer : Behaviour
     {
         public List<(string, float)> Marks = [];
 
@@ -40,22 +40,72 @@ public class RoutineTests
         Assert.Equal(0, engine.Routines.Count);
     }
 
+    public static TheoryData<string, Action<Engine, SceneObject, Timer>> WaysOutOfPlay => new()
+    {
+        { "object switched off and on in one call", (_, o, _) => { o.SetActive(false); o.SetActive(true); } },
+        { "parent switched off and on in one call", (_, o, _) => { o.Transform.Parent!.SceneObject.SetActive(false); o.Transform.Parent.SceneObject.SetActive(true); } },
+        { "behaviour disabled and enabled", (_, _, t) => { t.Enabled = false; t.Enabled = true; } },
+        { "behaviour stops its routines", (_, _, t) => t.StopAllRoutines() },
+        { "object destroyed", (e, o, _) => { e.Destroy(o); e.RunFrames(1); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOutOfPlay))]
+    public void A_routine_stops_in_the_call_that_takes_its_behaviour_out_of_play(string way, Action<Engine, SceneObject, Timer> takeOut)
+    {
+        var engine = new Engine();
+        var parent = new SceneObject("pool");
+        var obj = new SceneObject("t", parent.Transform);
+        var timer = obj.AddComponent<Timer>();
+        engine.RunFrames(1);
+        Routine routine = timer.StartRoutine(timer.Sequence());
+
+        takeOut(engine, obj, timer);
+
+        Assert.True(routine.IsDone, way);
+        engine.RunSeconds(2);
+        Assert.Single(timer.Marks);
+        Assert.Equal(0, engine.Routines.Count);
+    }
+
     [Fact]
-    public void A_routine_goes_on_while_its_object_is_inactive_and_ends_with_its_object()
+    public void A_routine_started_again_after_the_object_came_back_runs_its_full_time()
     {
         var engine = new Engine();
         var obj = new SceneObject("t");
         var timer = obj.AddComponent<Timer>();
         engine.RunFrames(1);
         timer.StartRoutine(timer.Sequence());
+        engine.RunSeconds(0.5f);
         obj.SetActive(false);
-        engine.RunSeconds(1.1f);
-        Assert.Equal(3, timer.Marks.Count);
+        obj.SetActive(true);
 
-        engine.Destroy(obj);
-        engine.RunSeconds(1);
-        Assert.Equal(3, timer.Marks.Count);
-        Assert.Equal(0, engine.Routines.Count);
+        timer.Marks.Clear();
+        timer.StartRoutine(timer.Sequence());
+        engine.RunSeconds(0.9f);
+        Assert.Single(timer.Marks);
+        engine.RunSeconds(0.2f);
+        Assert.Equal("after 1s", timer.Marks[1].Item1);
+    }
+
+    [Fact]
+    public void A_behaviour_out_of_play_starts_no_routine_and_says_so()
+    {
+        var logged = new List<string>();
+        using (Log.Capture(logged))
+        {
+            var engine = new Engine();
+            var obj = new SceneObject("t");
+            var timer = obj.AddComponent<Timer>();
+            engine.RunFrames(1);
+            obj.SetActive(false);
+
+            Routine routine = timer.StartRoutine(timer.Sequence());
+
+            Assert.True(routine.IsDone);
+            Assert.Empty(timer.Marks);
+            Assert.Contains(logged, m => m.Contains("cannot start a routine"));
+        }
     }
 
     [Fact]

@@ -51,6 +51,9 @@ public abstract class AudioOutput
 
     public int ActiveVoices => voices.Count;
 
+    /// <summary>The volume of each voice still held, in the order they started.</summary>
+    public float[] VolumesNow => [.. voices.OrderBy(v => v.Key).Select(v => v.Value.Volume)];
+
     private bool Sounding(Voice v) => v.Loop || Now - v.Start < v.Clip.Length;
 
     /// <summary>Once a frame: drops voices that have ended, keeps loops going.</summary>

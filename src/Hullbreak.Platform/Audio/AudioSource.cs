@@ -6,7 +6,7 @@ namespace Hullbreak.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<int> oneShots = [];
+    private readonly List<(int Voice, float Scale)> oneShots = [];
     private int mainVoice;
     private float volume = 1f;
 
@@ -16,7 +16,7 @@ public sealed class AudioSource : Component
     /// <summary>Play the clip whenever the source becomes active.</summary>
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>0..1; a change reaches the sounds already playing.</summary>
+    /// <summary>0..1; a change reaches the sounds already playing, one-shots keeping their own scale.</summary>
     public float Volume
     {
         get => volume;
@@ -25,6 +25,7 @@ public sealed class AudioSource : Component
             volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
             if (Output is not { } o) return;
             if (mainVoice != 0) o.SetVolume(mainVoice, volume);
+            foreach ((int voice, float scale) in oneShots) o.SetVolume(voice, volume * scale);
         }
     }
 
@@ -37,8 +38,8 @@ public sealed class AudioSource : Component
         {
             if (Output is not { } o) return false;
             if (mainVoice != 0 && o.IsPlaying(mainVoice)) return true;
-            foreach (int v in oneShots)
-                if (o.IsPlaying(v)) return true;
+            foreach ((int voice, _) in oneShots)
+                if (o.IsPlaying(voice)) return true;
             return false;
         }
     }
@@ -55,8 +56,9 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (Output is not { } o || clip is null || !IsActiveAndEnabled) return;
-        oneShots.RemoveAll(v => !o.IsPlaying(v));
-        oneShots.Add(o.Play(clip, volume * volumeScale, false, SceneObject.Name));
+        if (!float.IsFinite(volumeScale)) volumeScale = 0f;
+        oneShots.RemoveAll(v => !o.IsPlaying(v.Voice));
+        oneShots.Add((o.Play(clip, volume * volumeScale, false, SceneObject.Name), volumeScale));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -65,7 +67,7 @@ public sealed class AudioSource : Component
         if (Output is not { } o) return;
         if (mainVoice != 0) o.Stop(mainVoice);
         mainVoice = 0;
-        foreach (int v in oneShots) o.Stop(v);
+        foreach ((int voice, _) in oneShots) o.Stop(voice);
         oneShots.Clear();
     }
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Hullbreak.Platform.Physics;
@@ -9,16 +10,14 @@ namespace Hullbreak.Platform.Physics;
 /// </summary>
 public readonly struct Collision
 {
-    private readonly Vector2[]? contacts;
-
-    internal Collision(Collider collider, Collider otherCollider, Vector2[] contacts, Vector2 normal)
+    internal Collision(Collider collider, Collider otherCollider, ContactPoints contacts, Vector2 normal)
     {
         Collider = collider;
         OtherCollider = otherCollider;
         Self = collider.BodyObject;
         Other = otherCollider.BodyObject;
         OtherRigidBody = otherCollider.AttachedRigidBody;
-        this.contacts = contacts;
+        Contacts = contacts;
         Normal = normal;
     }
 
@@ -36,8 +35,45 @@ public readonly struct Collision
     public RigidBody? OtherRigidBody { get; }
 
     /// <summary>Contact points in world space (one or two).</summary>
-    public IReadOnlyList<Vector2> Contacts => contacts ?? [];
+    public ContactPoints Contacts { get; }
 
     /// <summary>Unit vector from this side toward the other.</summary>
     public Vector2 Normal { get; }
+}
+
+/// <summary>
+/// The one or two points of a contact, held in the value itself, so that a contact costs no array;
+/// <c>foreach</c> over it allocates nothing either.
+/// </summary>
+public readonly struct ContactPoints : IReadOnlyList<Vector2>
+{
+    private readonly Vector2 first, second;
+
+    internal ContactPoints(int count, Vector2 first, Vector2 second)
+    {
+        Count = Math.Clamp(count, 0, 2);
+        this.first = first;
+        this.second = second;
+    }
+
+    public int Count { get; }
+
+    public Vector2 this[int index] => (uint)index < (uint)Count
+        ? index == 0 ? first : second
+        : throw new ArgumentOutOfRangeException(nameof(index), index, $"A contact has {Count} points.");
+
+    public Enumerator GetEnumerator() => new(this);
+    IEnumerator<Vector2> IEnumerable<Vector2>.GetEnumerator() => GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public struct Enumerator(ContactPoints points) : IEnumerator<Vector2>
+    {
+        private int index = -1;
+
+        public readonly Vector2 Current => points[index];
+        readonly object IEnumerator.Current => Current;
+        public bool MoveNext() => ++index < points.Count;
+        public void Reset() => index = -1;
+        public readonly void Dispose() { }
+    }
 }

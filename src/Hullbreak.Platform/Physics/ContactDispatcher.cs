@@ -21,8 +21,8 @@ internal sealed class ContactDispatcher
     {
         public Collider A, B;
         public Kind Kind;
-        public int PointCount;
-        public Vector2 Point0, Point1, Normal;
+        public ContactPoints Points;
+        public Vector2 Normal;
     }
 
     private readonly Engine engine;
@@ -73,9 +73,7 @@ internal sealed class ContactDispatcher
             if (!trigger)
             {
                 c.GetWorldManifold(out AVector2 normal, out FixedArray2<AVector2> points);
-                p.PointCount = c.Manifold.PointCount;
-                p.Point0 = points[0].ToNumerics();
-                p.Point1 = points[1].ToNumerics();
+                p.Points = new ContactPoints(c.Manifold.PointCount, points[0].ToNumerics(), points[1].ToNumerics());
                 p.Normal = normal.ToNumerics();
             }
             pending.Add(p);
@@ -95,14 +93,15 @@ internal sealed class ContactDispatcher
         for (int i = 0; i < pending.Count; i++)
         {
             Pending p = pending[i];
-            Vector2[]? points = null;
-            Deliver(p.A, p.B, in p, ref points, p.Normal);
-            Deliver(p.B, p.A, in p, ref points, -p.Normal);
+            // A touch with something on its way out (a destroyed object, the old scene of a load) is not told.
+            if (engine.WillVanish(p.A.SceneObject) || engine.WillVanish(p.B.SceneObject)) continue;
+            Deliver(p.A, p.B, in p, p.Normal);
+            Deliver(p.B, p.A, in p, -p.Normal);
         }
         pending.Clear();
     }
 
-    private void Deliver(Collider self, Collider other, in Pending p, ref Vector2[]? points, Vector2 normal)
+    private void Deliver(Collider self, Collider other, in Pending p, Vector2 normal)
     {
         ContactHooks hook = HookOf(p.Kind);
         foreach ((Component component, ContactHooks hooks) in self.Receivers.Get(self))
@@ -115,11 +114,11 @@ internal sealed class ContactDispatcher
                     engine.Lifecycle.Guard(component, triggerCall, "OnTriggerEnter");
                     break;
                 case Kind.Enter:
-                    current = new Collision(self, other, points ??= PointsOf(p), normal);
+                    current = new Collision(self, other, p.Points, normal);
                     engine.Lifecycle.Guard(component, enterCall, "OnCollisionEnter");
                     break;
                 default:
-                    current = new Collision(self, other, points ??= PointsOf(p), normal);
+                    current = new Collision(self, other, p.Points, normal);
                     engine.Lifecycle.Guard(component, stayCall, "OnCollisionStay");
                     break;
             }
@@ -127,13 +126,6 @@ internal sealed class ContactDispatcher
         current = default;
         currentOther = null;
     }
-
-    private static Vector2[] PointsOf(in Pending p) => p.PointCount switch
-    {
-        <= 0 => [],
-        1 => [p.Point0],
-        _ => [p.Point0, p.Point1],
-    };
 
     private static ContactHooks HookOf(Kind kind) => kind switch
     {

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -26,11 +25,12 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> toReattach = [];
     private readonly List<Shape> shapes = [];
     private int nextSerial;
+    private int nudges;
 
     // The query under way; kept in fields so the library's callback needs no allocation.
-    private readonly CircleShape queryCircle = new(1f, 1f);
     private readonly QueryReportFixtureDelegate queryReport;
-    private AetherTransform queryTransform;
+    private AVector2 queryCentre;
+    private float queryRadius;
     private AABB queryBox;
     private LayerMask queryMask;
     private List<Collider>? queryResults;
@@ -82,20 +82,19 @@ public sealed class PhysicsWorld : IEngineSystem
     public Collider[] OverlapCircleAll(Vector2 point, float radius, LayerMask layerMask)
     {
         var found = new List<Collider>();
-        OverlapCircle(point, radius, layerMask, found);
+        OverlapCircleAll(point, radius, layerMask, found);
         return [.. found];
     }
 
-    /// <summary>As <see cref="OverlapCircleAll"/>, into a list the caller keeps; returns the count.</summary>
-    public int OverlapCircle(Vector2 point, float radius, LayerMask layerMask, List<Collider> results)
+    /// <summary>As <see cref="OverlapCircleAll(Vector2, float, LayerMask)"/>, into a list the caller keeps (cleared first); returns the count.</summary>
+    public int OverlapCircleAll(Vector2 point, float radius, LayerMask layerMask, List<Collider> results)
     {
         results.Clear();
         if (!AetherMath.IsFinite(point) || !float.IsFinite(radius) || radius < 0) return 0;
 
         float r = Math.Max(radius, 1e-4f);
-        queryCircle.Radius = r;
-        AVector2 centre = point.ToAether();
-        queryTransform = new AetherTransform(centre, 0f);
+        queryRadius = r;
+        AVector2 centre = queryCentre = point.ToAether();
         queryBox = new AABB(centre - new AVector2(r, r), centre + new AVector2(r, r));
         queryMask = layerMask;
         queryResults = results;
@@ -120,7 +119,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             shape.ComputeAABB(out AABB box, ref xf, child);
             if (!AABB.TestOverlap(ref box, ref queryBox)) continue;
-            if (!AetherCollision.TestOverlap(queryCircle, 0, shape, child, ref queryTransform, ref xf)) continue;
+            if (!CircleOverlap.Meets(queryCentre, queryRadius, shape, child, ref xf)) continue;
             c.QueryStamp = queryStamp;
             queryResults!.Add(c);
             break;
@@ -167,9 +166,17 @@ public sealed class PhysicsWorld : IEngineSystem
             link.SyncedVersion = version;
             Vector3 p = t.Position;
             var position = new Vector2(p.X, p.Y);
+            // A move waiting for this step wrote its target on the transform: the body sets out from where it stood.
+            if (link.Rigid is { MoveStands: true } mover) position = mover.MoveFrom;
             float angle = t.Rotation * AetherMath.DegToRad;
-            if ((position != link.SyncedPosition || angle != link.SyncedAngle) && AetherMath.IsFinite(position) && float.IsFinite(angle))
+            bool placed = position != link.SyncedPosition || force;
+            if ((placed || angle != link.SyncedAngle) && AetherMath.IsFinite(position) && float.IsFinite(angle))
             {
+                if (placed && ClearOfOthers(link, ref position) && link.Rigid is not { MoveStands: true })
+                {
+                    t.Position = new Vector3(position, p.Z);
+                    link.SyncedVersion = t.Version;
+                }
                 link.SyncedPosition = position;
                 link.SyncedAngle = angle;
                 AVector2 to = position.ToAether();
@@ -183,6 +190,31 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (c.SceneObject != link.Owner) CheckPlacement(c, link);
         }
     }
+
+    /// <summary>
+    /// Two dynamic bodies on exactly one point never push apart (the solver finds no direction between
+    /// them), so a body placed on another's point moves aside by a hair, each time in the next direction of
+    /// a fixed turn. True when it moved.
+    /// </summary>
+    private bool ClearOfOthers(BodyLink placed, ref Vector2 at)
+    {
+        if (placed.Rigid is not { BodyType: RigidBodyType.Dynamic }) return false;
+        bool moved = false;
+        for (int i = 0; i < links.Count; i++)
+        {
+            BodyLink other = links[i];
+            if (other == placed || other.Rigid is not { BodyType: RigidBodyType.Dynamic } || !other.Body.Enabled) continue;
+            AVector2 there = other.Body.Position;
+            if (there.X != at.X || there.Y != at.Y) continue;
+            (float sin, float cos) = MathF.SinCos(++nudges * GoldenAngle);
+            at += new Vector2(cos, sin) * NudgeLength;
+            moved = true;
+        }
+        return moved;
+    }
+
+    private const float NudgeLength = 1e-3f;
+    private const float GoldenAngle = 2.3999632f;
 
     /// <summary>A collider's transform changed: it may sit elsewhere on its body, or belong to another body now.</summary>
     private void CheckPlacement(Collider c, BodyLink link)
@@ -200,9 +232,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static void StartMove(BodyLink link, RigidBody rb, float dt)
     {
+        bool stands = rb.MoveStands;
         rb.HasMove = false;
-        Vector3 placed = link.Owner.Transform.Position;
-        if (new Vector2(placed.X, placed.Y) != rb.MoveAskedAt) return;   // placed after the move was asked
+        if (!stands) return;   // placed after the move was asked
         Body body = link.Body;
         AVector2 target = rb.MoveTarget.ToAether();
         if (body.BodyType == BodyType.Static)
@@ -225,7 +257,8 @@ public sealed class PhysicsWorld : IEngineSystem
             BodyLink link = links[i];
             Body body = link.Body;
             if (link.Rigid is null || !body.Enabled) continue;
-            if (link.Moving)
+            bool wasMoving = link.Moving;
+            if (wasMoving)
             {
                 body.LinearVelocity = link.SavedVelocity;
                 body.LinearDamping = link.SavedDamping;
@@ -235,7 +268,8 @@ public sealed class PhysicsWorld : IEngineSystem
             AVector2 at = body.Position;
             var position = new Vector2(at.X, at.Y);
             float angle = body.Rotation;
-            bool moved = position != link.SyncedPosition;
+            // After a move the transform shows its target: it must learn where the body got to, even nowhere.
+            bool moved = position != link.SyncedPosition || wasMoving;
             bool turned = angle != link.SyncedAngle;
             if (!moved && !turned) continue;
 

@@ -9,7 +9,9 @@ public enum RigidBodyType { Dynamic, Kinematic, Static }
 /// <summary>
 /// Puts its object under physics: the colliders on the object and its descendants move as one body.
 /// After each step the transform shows the body's position and rotation; setting the transform's
-/// position or rotation teleports the body. Settings made before the body exists are kept and applied.
+/// position or rotation teleports the body; a requested move shows on the transform at once. A dynamic
+/// body placed (or brought back) exactly on another's point is set a thousandth of a unit aside, since
+/// the solver cannot part two bodies that share one point. Settings made before the body exists are kept and applied.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -22,10 +24,12 @@ public sealed class RigidBody : Component
 
     internal BodyLink? Link;
 
-    // A requested move, carried out by the next physics step.
+    // A requested move, carried out by the next physics step: where to, where the body stood when the
+    // first move since the last step was asked, and the local position the move wrote on the transform.
     internal bool HasMove;
     internal Vector2 MoveTarget;
-    internal Vector2 MoveAskedAt;
+    internal Vector2 MoveFrom;
+    internal Vector3 MoveLocal;
 
     public RigidBodyType BodyType
     {
@@ -106,14 +110,13 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// Where the body is: where a move asked for since the last step will take it, else where its transform
-    /// was just placed, else the body's own position.
+    /// Where the body is: the body's own position, or, when its transform changed since the last step (a
+    /// placement, or a move waiting for the step), the transform's. It always agrees with the transform.
     /// </summary>
     public Vector2 Position
     {
         get
         {
-            if (HasMove) return MoveTarget;
             if (InSync) return Link!.Body.Position.ToNumerics();
             Vector3 p = Transform.Position;
             return new Vector2(p.X, p.Y);
@@ -128,19 +131,26 @@ public sealed class RigidBody : Component
 
     /// <summary>
     /// Carries the body to the target during the next physics step, stopping against whatever it hits on the
-    /// way (a kinematic body passes through static ones; a static body jumps). A later call before that step
-    /// replaces the target, so targets worked out from <see cref="Position"/> add up across frames.
-    /// Placing the object through its transform after the call cancels the move: the placement wins.
-    /// The body's own velocity is the same after the move as before it.
+    /// way (a kinematic body passes through static ones; a static body jumps). The transform and
+    /// <see cref="Position"/> show the target at once, so a mover may work its next target out from either:
+    /// a later call before the step replaces the target, and moves asked in frames that have no physics step
+    /// add up. After the step both show where the body got to. Placing the object through its transform after
+    /// the call cancels the move: the placement wins. The body's own velocity is the same after the move as before it.
     /// </summary>
     public void MovePosition(Vector2 target)
     {
         if (!AetherMath.IsFinite(target)) return;
-        Vector3 p = Transform.Position;
+        Transform t = Transform;
+        Vector3 p = t.Position;
+        if (!MoveStands) MoveFrom = new Vector2(p.X, p.Y);
         MoveTarget = target;
-        MoveAskedAt = new Vector2(p.X, p.Y);
         HasMove = true;
+        t.Position = new Vector3(target, p.Z);
+        MoveLocal = t.LocalPosition;
     }
+
+    /// <summary>A move waits for the step and nobody has placed the object since it was asked.</summary>
+    internal bool MoveStands => HasMove && Transform.LocalPosition == MoveLocal;
 
     protected override void OnEnable() => Engine.Physics.Enable(this);
     protected override void OnDisable()

@@ -22,7 +22,10 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
-    /// <summary>Followed in x and y each frame before drawing; the camera keeps its own z.</summary>
+    /// <summary>
+    /// Followed in x and y after each frame's late updates, and as soon as a scene's first starts have run,
+    /// so that behaviours see the view around it from the scene's first update. The camera keeps its own z.
+    /// </summary>
     public Transform? Target { get; set; }
 
     /// <summary>The main camera of the engine current on this thread.</summary>

@@ -3,8 +3,9 @@ using Hullbreak.Platform.UI;
 namespace Hullbreak.Platform.Rendering;
 
 /// <summary>
-/// Builds each frame's draw list after the late updates: the world's renderers seen by the main
-/// camera, culled and sorted, then every canvas in tree order; and hands it to the back end.
+/// Builds each frame's draw list after the late updates, once the cameras have followed their targets:
+/// the world's renderers seen by the main camera, culled and sorted, then every canvas in tree order;
+/// and hands it to the back end.
 /// </summary>
 public sealed class RenderSystem(Engine engine) : IEngineSystem
 {
@@ -53,9 +54,21 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
     internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    internal float Measure(string text, float size) => engine.Backend.MeasureText(text, size);
+    /// <summary>Width of a line of text at a font size: one delegate that every text layout of every frame shares.</summary>
+    internal readonly Func<string, float, float> Measure = engine.Backend.MeasureText;
 
-    void IEngineSystem.Render() => engine.Backend.Submit(Build());
+    void IEngineSystem.SceneStarted() => FollowTargets();
+
+    void IEngineSystem.Render()
+    {
+        FollowTargets();
+        engine.Backend.Submit(Build());
+    }
+
+    private void FollowTargets()
+    {
+        foreach (Camera c in cameras) c.Follow();
+    }
 
     /// <summary>Fills the draw list for the current state of the scene.</summary>
     public DrawList Build()
@@ -63,7 +76,6 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
         list.Clear();
         Culled = 0;
         Camera? camera = MainCamera;
-        camera?.Follow();
         list.ClearColor = camera?.BackgroundColor ?? Color.Black;
         if (camera is not null) SubmitWorld(camera.View);
         SubmitUi();
@@ -81,7 +93,7 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
             long key = ((long)layers.IndexOf(r.SortingLayerName) << 32) + ((long)r.SortingOrder + int.MaxValue + 1);
             order[n++] = (key, r.DrawSequence, r.Transform.Position.Z, r);
         }
-        Array.Sort(order, 0, n, Comparer);
+        order.AsSpan(0, n).Sort(Compare);
         for (int i = 0; i < n; i++)
         {
             order[i].R.Submit(list, view, this);
@@ -89,31 +101,33 @@ public sealed class RenderSystem(Engine engine) : IEngineSystem
         }
     }
 
-    private static readonly OrderComparer Comparer = new();
-
-    private sealed class OrderComparer : IComparer<(long Key, long Seq, float Z, Renderer R)>
+    // One delegate for every frame's sort (sorting through a comparer object makes a new one each time).
+    private static readonly Comparison<(long Key, long Seq, float Z, Renderer R)> Compare = static (a, b) =>
     {
-        public int Compare((long Key, long Seq, float Z, Renderer R) a, (long Key, long Seq, float Z, Renderer R) b)
-        {
-            if (a.Key != b.Key) return a.Key.CompareTo(b.Key);
-            if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
-            return a.Seq.CompareTo(b.Seq);
-        }
-    }
+        if (a.Key != b.Key) return a.Key.CompareTo(b.Key);
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z);
+        return a.Seq.CompareTo(b.Seq);
+    };
 
     private void SubmitUi()
     {
         if (engine.GetSystem<UiSystem>() is not { } ui) return;
-        foreach (Canvas c in ui.Canvases)
-            if (c.IsActiveAndEnabled) Walk(c.SceneObject);
+        IReadOnlyList<Canvas> canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) SubmitTree(canvases[i].SceneObject);
+    }
 
-        void Walk(SceneObject o)
+    // Index loops: this runs over every widget each frame, and enumerators through the read-only lists would allocate.
+    private void SubmitTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<RectTransform>() is { } rt)
         {
-            if (!o.ActiveInHierarchy) return;
-            if (o.GetComponent<RectTransform>() is { } rt)
-                foreach (Component comp in o.Components)
-                    if (comp is Graphic g && g.IsActiveAndEnabled) g.Submit(list, rt, this);
-            foreach (Transform child in o.Transform.Children) Walk(child.SceneObject);
+            List<Component> components = o.ComponentList;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.IsActiveAndEnabled) g.Submit(list, rt, this);
         }
+        List<Transform> children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) SubmitTree(children[i].SceneObject);
     }
 }

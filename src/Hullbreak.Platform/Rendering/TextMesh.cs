@@ -7,8 +7,8 @@ public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleC
 /// <summary>Text drawn in the world at its object, sorted like a sprite.</summary>
 public sealed class TextMesh : Renderer
 {
-    private string splitText = "";
-    private string[] splitLines = [""];
+    private string? splitText;
+    private readonly List<string> lines = [];
 
     public string Text { get; set; } = "";
 
@@ -28,13 +28,12 @@ public sealed class TextMesh : Renderer
         // Split again only when the text changed, so a steady label costs nothing each frame.
         if (Text != splitText)
         {
-            splitLines = Text.Split('\n');
+            TextLayout.Lines(Text, fontSize, 0, wrap: false, system.Measure, lines);
             splitText = Text;
         }
-        string[] lines = splitLines;
         float width = 0;
         foreach (string line in lines) width = MathF.Max(width, system.Measure(line, fontSize));
-        float height = lines.Length * fontSize * TextLayout.LineSpacing;
+        float height = lines.Count * fontSize * TextLayout.LineSpacing;
         float reach = new Vector2(width, height).Length();
         if (Screen.Misses(at, reach))
         {
@@ -42,7 +41,7 @@ public sealed class TextMesh : Renderer
             return;
         }
         (float ax, float ay) = TextLayout.Fraction(Anchor);
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
             float lineWidth = system.Measure(lines[i], fontSize);
             // Each line is placed in the block by the anchor, then the block turns about the anchor.
@@ -77,26 +76,46 @@ public static class TextLayout
     public static List<string> Lines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure)
     {
         var lines = new List<string>();
-        foreach (string paragraph in text.Replace("\r", "").Split('\n'))
-        {
-            if (!wrap || maxWidth <= 0 || measure(paragraph, fontSize) <= maxWidth)
-            {
-                lines.Add(paragraph);
-                continue;
-            }
-            string line = "";
-            foreach (string word in paragraph.Split(' '))
-            {
-                string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && measure(candidate, fontSize) > maxWidth)
-                {
-                    lines.Add(line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            lines.Add(line);
-        }
+        Lines(text, fontSize, maxWidth, wrap, measure, lines);
         return lines;
+    }
+
+    /// <summary>
+    /// As above, into a list the caller keeps (cleared first). A line that needs no breaking is the text
+    /// itself, so a one-line label that changes costs nothing to lay out again.
+    /// </summary>
+    public static void Lines(string text, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure, List<string> lines)
+    {
+        lines.Clear();
+        if (text.Contains('\r')) text = text.Replace("\r", "");
+        for (int start = 0; ;)
+        {
+            int end = text.IndexOf('\n', start);
+            string paragraph = end < 0 ? (start == 0 ? text : text[start..]) : text[start..end];
+            Break(paragraph, fontSize, maxWidth, wrap, measure, lines);
+            if (end < 0) return;
+            start = end + 1;
+        }
+    }
+
+    private static void Break(string paragraph, float fontSize, float maxWidth, bool wrap, Func<string, float, float> measure, List<string> lines)
+    {
+        if (!wrap || maxWidth <= 0 || measure(paragraph, fontSize) <= maxWidth)
+        {
+            lines.Add(paragraph);
+            return;
+        }
+        string line = "";
+        foreach (string word in paragraph.Split(' '))
+        {
+            string candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && measure(candidate, fontSize) > maxWidth)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = candidate;
+        }
+        lines.Add(line);
     }
 }

@@ -6,7 +6,7 @@ namespace Hullbreak.Platform.UI;
 /// <summary>Text laid out in its rectangle: aligned, and wrapped at spaces when it is too wide.</summary>
 public sealed class Text : Graphic
 {
-    private List<string> lines = [];
+    private readonly List<string> lines = [];
     private (string Content, float Size, float Width, bool Wrap) laidOut = ("", -1, -1, false);
 
     public Text() => RaycastTarget = false;
@@ -21,7 +21,7 @@ public sealed class Text : Graphic
         var key = (Content ?? "", FontSize, width, Wrap);
         if (key != laidOut)
         {
-            lines = TextLayout.Lines(key.Item1, FontSize, width, Wrap, measure);
+            TextLayout.Lines(key.Item1, FontSize, width, Wrap, measure, lines);
             laidOut = key;
         }
         return lines;

@@ -45,8 +45,10 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
         canvasesSorted = false;   // sort orders may have changed since last frame
         Collect();
         InputState input = engine.Backend.Input;
-        foreach (PointerInput p in input.PointerEvents)
+        IReadOnlyList<PointerInput> pointers = input.PointerEvents;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            PointerInput p = pointers[i];
             switch (p.Phase)
             {
                 case PointerPhase.Down: Press(p); break;
@@ -91,25 +93,30 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
         targets.Clear();
         fields.Clear();
         sticks.Clear();
-        foreach (Canvas c in Canvases)
-            if (c.IsActiveAndEnabled) Walk(c.SceneObject);
+        IReadOnlyList<Canvas> sorted = Canvases;
+        for (int i = 0; i < sorted.Count; i++)
+            if (sorted[i].IsActiveAndEnabled) Walk(sorted[i].SceneObject);
+    }
 
-        void Walk(SceneObject o)
+    // Index loops: this runs over every widget each frame, and enumerators through the read-only lists would allocate.
+    private void Walk(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        List<Component> components = o.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!o.ActiveInHierarchy) return;
-            foreach (Component comp in o.Components)
+            Component comp = components[i];
+            if (!comp.IsActiveAndEnabled) continue;
+            switch (comp)
             {
-                if (!comp.IsActiveAndEnabled) continue;
-                switch (comp)
-                {
-                    case Graphic g when g.RaycastTarget || g is Panel { Modal: true }: targets.Add(g); break;
-                    case InputField f: fields.Add(f); break;
-                    case Joystick j: sticks.Add(j); break;
-                    case Button b: b.UpdateLook(); break;
-                }
+                case Graphic g when g.RaycastTarget || g is Panel { Modal: true }: targets.Add(g); break;
+                case InputField f: fields.Add(f); break;
+                case Joystick j: sticks.Add(j); break;
+                case Button b: b.UpdateLook(); break;
             }
-            foreach (Transform child in o.Transform.Children) Walk(child.SceneObject);
         }
+        List<Transform> children = o.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].SceneObject);
     }
 
     private void Press(PointerInput p)
