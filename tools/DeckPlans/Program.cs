@@ -6,10 +6,14 @@ namespace Hullbreak.Tools.DeckPlans;
 // Draws every floor's deck plan to a PNG: rooms by tile, walls, props, stairs with their exits and
 // arrival points, sections outlined and named, and every level point coloured by its list.
 //   dotnet run --project tools/DeckPlans -- [output folder] [pixels per unit] [from x:to x]
+// or shows one floor in the game's window and saves a screenshot (under xvfb-run where there is no display):
+//   dotnet run --project tools/DeckPlans -- --preview SCENE X Y FILE
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["--preview", var floor, var x, var y, var file])
+            return Preview.Run(floor, new System.Numerics.Vector2(Number(x), Number(y)), file);
         string folder = args.Length > 0 ? args[0] : "deckplans";
         float scale = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0 ? s : 2f;
         (float From, float To)? window = args.Length > 2 && args[2].Split(':') is [var a, var b]
@@ -26,4 +30,6 @@ public static class Program
         }
         return 0;
     }
+
+    static float Number(string s) => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -54,7 +54,9 @@ internal static class DeckPlanner
 
         foreach (var core in cores)
         {
-            rooms.Add(new Room(core.Name, core.Area, TileKind.Stairs));
+            // The landing is floored like a corridor, the flights as stairs.
+            rooms.Add(new Room(core.Name, core.Area, TileKind.Corridor));
+            rooms.AddRange(core.Flights.Select(f => new Room(core.Name, f.Area, TileKind.Stairs)));
             finished.AddRange(CoreWalls(core.Area));
         }
         finished.AddRange(HullWalls(hull, style.SideDeck > 0));
@@ -63,6 +65,7 @@ internal static class DeckPlanner
         reserved.AddRange(bays);
         reserved.AddRange(cores.Select(c => c.Area));
         reserved.AddRange(lifeboats.Select(Cover));
+        reserved.AddRange(rooms.Where(r => r.Tile == TileKind.Pool).Select(r => r.Area));
         var props = PropPlacer.Place(rooms, points, reserved);
 
         return new DeckPlan(floor.SceneName, hull.Outline, [.. rooms], [.. finished], [.. props], [.. cores],
@@ -147,7 +150,21 @@ internal static class DeckPlanner
             {
                 if (open)
                 {
-                    rooms.Add(new Room(zone.Name, Span(za, c, zb, full, s), zone.Tile));
+                    // Open stretches side by side are fenced off from each other, with a wide way through.
+                    if (zi > 0 && style.Zones[zi - 1].Kind == ZoneKind.Open)
+                    {
+                        var fence = new WallDraft(new Vector2(za, s * c), new Vector2(za, s * (full - 1)), WallKind.Railing);
+                        fence.Door((full - c) / 2 - 8, 16);
+                        walls.Add(fence);
+                    }
+                    var area = Span(za, c, zb, full, s);
+                    // A pool lies in its own surround.
+                    if (zone.Tile == TileKind.Pool)
+                    {
+                        rooms.Add(new Room(zone.Name, area, TileKind.PoolSide));
+                        area = area.Inflate(-7);
+                    }
+                    rooms.Add(new Room(zone.Name, area, zone.Tile));
                     continue;
                 }
                 var corridorWall = new WallDraft(new Vector2(za, s * c), new Vector2(zb, s * c));
@@ -278,7 +295,7 @@ internal static class DeckPlanner
     // ---------------------------------------------------------------- walls being drawn
 
     /// <summary>A straight inner wall while the plan is drawn: doorways are added, then cut where points stand.</summary>
-    internal sealed class WallDraft(Vector2 from, Vector2 to)
+    internal sealed class WallDraft(Vector2 from, Vector2 to, WallKind kind = WallKind.Wall)
     {
         readonly List<Doorway> doors = [];
         float Length => Vector2.Distance(from, to);
@@ -298,7 +315,7 @@ internal static class DeckPlanner
                 Open(Box.Around(p, 0, 0), reach);
             foreach (var (box, margin) in keepClear)
                 if (box.Inflate(margin + WallThickness / 2).Overlaps(bounds.Inflate(0.01f))) Open(box, margin + WallThickness / 2);
-            return new Wall(from, to, WallThickness, WallKind.Wall, Merge());
+            return new Wall(from, to, WallThickness, kind, Merge());
         }
 
         void Open(Box box, float margin)

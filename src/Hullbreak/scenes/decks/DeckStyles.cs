@@ -42,14 +42,14 @@ internal static class DeckStyles
 
     static readonly DeckStyle Crew = new(5, 0, "", "Dry Storage", TileKind.Storage,
     [
-        Z("Dry Storage", Rooms, TileKind.Storage, 1.5f, 20), Z("Crew Rooms", Cabins, TileKind.CrewRoom, 3, 12),
-        Z("Cold Storage", Rooms, TileKind.ColdStorage, 2, 20), Z("Crew Rooms", Cabins, TileKind.CrewRoom, 3, 12),
+        Z("Dry Storage", Rooms, TileKind.Storage, 1.5f, 20), Z("Crew Rooms", Cabins, TileKind.CrewRoom, 3, 14),
+        Z("Cold Storage", Rooms, TileKind.ColdStorage, 2, 20), Z("Crew Rooms", Cabins, TileKind.CrewRoom, 3, 14),
         Z("Dry Storage", Rooms, TileKind.Storage, 1.5f, 20),
     ]);
 
     static readonly DeckStyle Service = new(5, 0, "", "Trash and Recycling", TileKind.Storage,
     [
-        Z("Medical Center", Rooms, TileKind.Medical, 1.2f, 16), Z("quarantine rooms", Cabins, TileKind.Medical, 1, 12),
+        Z("Medical Center", Rooms, TileKind.Medical, 1.2f, 16), Z("quarantine rooms", Cabins, TileKind.Medical, 1, 14),
         Z("Office", Rooms, TileKind.CrewRoom, 1, 16), Z("Club", Hall, TileKind.Lounge, 1), Z("Training room", Hall, TileKind.Gym, 1),
         Z("Laundry", Rooms, TileKind.Workshop, 1, 18), Z("Press", Rooms, TileKind.Workshop, 0.8f, 18),
         Z("Entertainment rooms", Rooms, TileKind.Arcade, 1.2f, 20), Z("Kitchen and food processing", Rooms, TileKind.Kitchen, 2, 22),
@@ -59,8 +59,8 @@ internal static class DeckStyles
 
     static readonly DeckStyle Cabins456 = new(5, 0, "", "Dry storage", TileKind.Storage,
     [
-        Z("Dry storage", Rooms, TileKind.Storage, 1, 18), Z("Passanger Cabins", Cabins, TileKind.Cabin, 6, 12, TileKind.Suite),
-        Z("Dry storage", Rooms, TileKind.Storage, 1, 18), Z("Passanger Cabins", Cabins, TileKind.Cabin, 6, 12, TileKind.Suite),
+        Z("Dry storage", Rooms, TileKind.Storage, 1, 18), Z("Passanger Cabins", Cabins, TileKind.Cabin, 6, 16, TileKind.Suite),
+        Z("Dry storage", Rooms, TileKind.Storage, 1, 18), Z("Passanger Cabins", Cabins, TileKind.Cabin, 6, 16, TileKind.Suite),
     ]);
 
     static readonly DeckStyle Lifeboats = new(5, 18, "Deck and Lifeboats!!!", "Anchor Room", TileKind.Storage,
@@ -90,7 +90,7 @@ internal static class DeckStyles
 
     static readonly DeckStyle Guests = new(5, 0, "", "Interior rooms", TileKind.Cabin,
     [
-        Z("Guest rooms with Balcony", Cabins, TileKind.Cabin, 1, 12, TileKind.Suite),
+        Z("Guest rooms with Balcony", Cabins, TileKind.Cabin, 1, 16, TileKind.Suite),
     ]);
 
     static readonly DeckStyle Pools = new(5, 16, "BBQ Pits", "Water Skiing", TileKind.Pool,

@@ -65,21 +65,48 @@ internal static class PropPlacer
             if (kinds.Length == 0 || inner.Width <= 0 || inner.Height <= 0) continue;
             // Props keep inside their room, so only the room's own ones can come near.
             var here = new List<Prop>();
-            int wanted = Math.Clamp((int)(room.Area.Width * room.Area.Height / 150), 1, 12);
-            for (int k = 0, misses = 0; here.Count < wanted && misses < kinds.Length; k++)
-            {
-                string kind = kinds[k % kinds.Length];
-                if (Fit(kind, k, inner, points, reserved, here) is { } box)
-                {
-                    here.Add(new Prop(kind, box, TagOf(kind)));
-                    misses = 0;
-                }
-                else misses++;
-            }
+            if (inner.Width * inner.Height > LargeRoom) Spread(kinds, inner, points, reserved, here);
+            else Furnish(kinds, room, inner, points, reserved, here);
             placed.AddRange(here);
         }
         return placed;
     }
+
+    // A small room: props in turn against its corners.
+    static void Furnish(string[] kinds, Room room, Box inner, PointIndex points, IReadOnlyList<Box> reserved, List<Prop> here)
+    {
+        int wanted = Math.Clamp((int)(room.Area.Width * room.Area.Height / 150), 1, 6);
+        for (int k = 0, misses = 0; here.Count < wanted && misses < kinds.Length; k++)
+        {
+            string kind = kinds[k % kinds.Length];
+            if (Fit(kind, k, inner, points, reserved, here) is { } box)
+            {
+                here.Add(new Prop(kind, box, TagOf(kind)));
+                misses = 0;
+            }
+            else misses++;
+        }
+    }
+
+    // A hall or a deck: props in rows across it, each where its place is clear.
+    static void Spread(string[] kinds, Box inner, PointIndex points, IReadOnlyList<Box> reserved, List<Prop> here)
+    {
+        int k = 0;
+        for (float y = inner.MinY + Lattice.Y / 2; y <= inner.MaxY - 1; y += Lattice.Y)
+            for (float x = inner.MinX + Lattice.X / 2; x <= inner.MaxX - 1; x += Lattice.X)
+            {
+                string kind = kinds[k % kinds.Length];
+                Vector2 size = Footprints[kind];
+                var box = Box.Around(new Vector2(x, y), size.X, size.Y);
+                if (box.MinX < inner.MinX || box.MaxX > inner.MaxX || box.MinY < inner.MinY || box.MaxY > inner.MaxY) continue;
+                if (!Clear(box, points, reserved, here)) continue;
+                here.Add(new Prop(kind, box, TagOf(kind)));
+                k++;
+            }
+    }
+
+    const float LargeRoom = 500;
+    static readonly Vector2 Lattice = new(16, 12);
 
     // Each prop in turn starts from another corner of the room, so they spread round it.
     static Box? Fit(string kind, int turn, Box inner, PointIndex points, IReadOnlyList<Box> reserved, List<Prop> placed)
