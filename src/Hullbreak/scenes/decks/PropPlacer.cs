@@ -75,7 +75,7 @@ internal static class PropPlacer
     // A small room: props in turn against its corners.
     static void Furnish(string[] kinds, Room room, Box inner, PointIndex points, IReadOnlyList<Box> reserved, List<Prop> here)
     {
-        int wanted = Math.Clamp((int)(room.Area.Width * room.Area.Height / 150), 1, 6);
+        int wanted = Math.Clamp((int)(room.Area.Width * room.Area.Height / 250), 1, 4);
         for (int k = 0, misses = 0; here.Count < wanted && misses < kinds.Length; k++)
         {
             string kind = kinds[k % kinds.Length];
@@ -106,7 +106,7 @@ internal static class PropPlacer
     }
 
     const float LargeRoom = 500;
-    static readonly Vector2 Lattice = new(16, 12);
+    static readonly Vector2 Lattice = new(18, 14);
 
     // Each prop in turn starts from another corner of the room, so they spread round it.
     static Box? Fit(string kind, int turn, Box inner, PointIndex points, IReadOnlyList<Box> reserved, List<Prop> placed)
