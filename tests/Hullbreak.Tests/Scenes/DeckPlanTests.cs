@@ -41,6 +41,9 @@ public class DeckPlanTests
                 float clear = Clearance(plan, p);
                 if (clear < DeckPlanner.PointClearance) faults.Add($"{list} {p}: {clear:0.00} from a wall or obstacle");
                 else if (!grid.Reaches(reachable, p)) faults.Add($"{list} {p}: cannot be walked to");
+                // Standing, spawning or picking something up there must not change the floor or launch a boat.
+                foreach (var exit in plan.Exits.Where(e => e.Area.Contains(p))) faults.Add($"{list} {p}: inside the exit to {exit.NextScene}");
+                if (plan.Lifeboats.Any(l => l.Launch.Contains(p))) faults.Add($"{list} {p}: inside a lifeboat's launch area");
             }
         foreach (var boat in plan.Lifeboats)
             foreach (var p in boat.FriendLocs.Append(boat.Launch.Centre))

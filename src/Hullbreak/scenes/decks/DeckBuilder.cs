@@ -32,9 +32,7 @@ public static class DeckBuilder
         var sheets = SpriteSheets.Of(engine);
         var root = new SceneObject(engine, "Deck " + plan.SceneName);
 
-        Box bounds = plan.Bounds;
-        var sea = Renderer(engine, "Sea", root.Transform, bounds.Inflate(40), sheets.Load(TileSheet, nameof(TileKind.Sea)), DeckPalette.Of(TileKind.Sea), SeaOrder);
-        sea.SceneObject.Layer = GameLayers.Default;
+        Renderer(engine, "Sea", root.Transform, plan.Bounds.Inflate(40), sheets.Load(TileSheet, nameof(TileKind.Sea)), DeckPalette.Of(TileKind.Sea), SeaOrder);
 
         var rooms = new SceneObject(engine, "Rooms", root.Transform);
         foreach (var room in plan.Rooms)

@@ -9,15 +9,15 @@ namespace Hullbreak.Scenes.Decks;
 /// </summary>
 public static class DeckPlans
 {
-    static readonly Lazy<Dictionary<string, DeckPlan>> Plans = new(Draw);
+    static readonly Lazy<(string[] Floors, Dictionary<string, DeckPlan> Plans)> Drawn = new(Draw);
 
     /// <summary>The 18 floor scene names, lowest first.</summary>
-    public static IReadOnlyList<string> Floors => [.. Plans.Value.Keys];
+    public static IReadOnlyList<string> Floors => Drawn.Value.Floors;
 
     /// <summary>The plan of the floor scene, or null for a name that is no floor.</summary>
-    public static DeckPlan? For(string sceneName) => sceneName != null && Plans.Value.TryGetValue(sceneName, out var plan) ? plan : null;
+    public static DeckPlan? For(string sceneName) => sceneName != null && Drawn.Value.Plans.TryGetValue(sceneName, out var plan) ? plan : null;
 
-    static Dictionary<string, DeckPlan> Draw()
+    static (string[], Dictionary<string, DeckPlan>) Draw()
     {
         var floors = LevelTable.Build(_ => 0).Select(r => new FloorPoints(
             r.sceneName, r.sceneTagName[^2..],
@@ -26,7 +26,7 @@ public static class DeckPlans
         var plans = new Dictionary<string, DeckPlan>();
         for (int i = 0; i < floors.Count; i++)
             plans[floors[i].SceneName] = DeckPlanner.Plan(floors[i], i > 0 ? floors[i - 1] : null, i + 1 < floors.Count ? floors[i + 1] : null);
-        return plans;
+        return ([.. floors.Select(f => f.SceneName)], plans);
     }
 
     /// <summary>Every point of a floor's record: player starts, zombie, friend, item and pod points.</summary>
