@@ -90,8 +90,9 @@ public sealed record Section(string Name, Box Area);
 public sealed record Lifeboat(Box Area, Vector2[] FriendLocs, Box Launch);
 
 /// <summary>
-/// One floor's plan as plain data: the hull's inner outline, rooms with their tiles, walls with their
-/// doorways, props, stair cores with their exits, sections, lifeboats, and the bays kept free for the escape pod.
+/// One floor's plan as plain data: the hull's outline (its plating, among the walls, stands on it), rooms with
+/// their tiles, walls with their doorways, props, stair cores with their exits, sections, lifeboats, and the
+/// bays kept free for the escape pod.
 /// </summary>
 public sealed record DeckPlan(
     string SceneName,

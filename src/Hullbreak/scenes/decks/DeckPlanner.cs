@@ -20,12 +20,12 @@ internal static class DeckPlanner
     /// <summary>How far every level point keeps from walls and obstacles.</summary>
     public const float PointClearance = 1.5f;
 
-    // The stair cores stand at the same place on every floor that has them; the level points keep clear of them.
+    // The stair cores stand at the same place on every floor that has them; the level points' plan
+    // (tools/LevelPoints/levels.txt) keeps these places and the lifeboat stations clear.
     public static readonly Box AftCore = Box.Around(new Vector2(330, -22), 20, 14);
     public static readonly Box ForwardCore = Box.Around(new Vector2(1060, 22), 20, 14);
     static readonly float[] LifeboatStations = [600, 820];
     const string LifeboatFloor = "07";
-
 
     public static bool HasForwardCore(string code) => int.Parse(code) <= 16;
 
@@ -40,8 +40,8 @@ internal static class DeckPlanner
         LayZones(style, hull, rooms, walls);
 
         bool forward = HasForwardCore(floor.Code);
-        var cores = new List<Stairs> { Core("Aft stairs", AftCore, floor, below, above, _ => true) };
-        if (forward) cores.Add(Core("Forward stairs", ForwardCore, floor, below, above, HasForwardCore));
+        var cores = new List<Stairs> { Core("Aft stairs", AftCore, below, above, _ => true) };
+        if (forward) cores.Add(Core("Forward stairs", ForwardCore, below, above, HasForwardCore));
         var lifeboats = floor.Code == LifeboatFloor ? LifeboatsOf() : [];
         Box[] bays = [.. floor.Pods.Distinct().Select(p => Box.Around(p, 14, 10))];
 
@@ -236,7 +236,7 @@ internal static class DeckPlanner
 
     // ---------------------------------------------------------------- stairs
 
-    static Stairs Core(string name, Box area, FloorPoints floor, FloorPoints? below, FloorPoints? above, Func<string, bool> reaches)
+    static Stairs Core(string name, Box area, FloorPoints? below, FloorPoints? above, Func<string, bool> reaches)
     {
         var flights = new List<Exit>();
         Vector2 centre = area.Centre;
