@@ -269,7 +269,7 @@ internal static class DeckPlanner
     static Lifeboat[] LifeboatsOf() =>
     [
         .. LifeboatStations.SelectMany(x => new[] { 1f, -1f }.Select(s => new Lifeboat(
-            Box.Around(new Vector2(x, s * 86), 14, 5), [new(x - 9, s * 80), new(x + 9, s * 80)], Box.Around(new Vector2(x, s * 79.5f), 10, 3)))),
+            Box.Around(new Vector2(x, s * 86), PropPlacer.Footprints["Lifeboat"].X, PropPlacer.Footprints["Lifeboat"].Y), [new(x - 9, s * 80), new(x + 9, s * 80)], Box.Around(new Vector2(x, s * 79.5f), 10, 3)))),
     ];
 
     static Box Cover(Lifeboat l) =>
