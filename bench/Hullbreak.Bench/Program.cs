@@ -9,6 +9,7 @@ public static class Program
         ("render", RenderBenchmark.Run),
         ("physics", PhysicsBenchmark.Run),
         ("probe", ProbeFloorBench.Run),
+        ("decks", DeckBenchmark.Run),
     ];
 
     public static int Main(string[] args)

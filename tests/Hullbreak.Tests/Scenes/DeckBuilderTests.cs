@@ -1,0 +1,92 @@
+using System.Numerics;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Physics;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Play;
+using Hullbreak.Scenes;
+using Hullbreak.Scenes.Decks;
+
+namespace Hullbreak.Tests.Scenes;
+
+public class DeckBuilderTests
+{
+    static (Engine Engine, DeckObjects Deck, DeckPlan Plan) Built(string scene, Action<Engine>? art = null)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        art?.Invoke(engine);
+        var plan = DeckPlans.For(scene)!;
+        var deck = DeckBuilder.Build(engine, plan);
+        engine.RunFrames(1);
+        return (engine, deck, plan);
+    }
+
+    [Fact]
+    public void The_lifeboat_deck_gets_tagged_boats_whose_friend_places_and_launch_areas_wait_switched_off()
+    {
+        var (engine, deck, plan) = Built("Ship-01-Level-07");
+        Assert.Equal(plan.Lifeboats.Length, deck.Lifeboats.Count);
+        Assert.Equal(deck.Lifeboats, engine.FindAllWithTag(DeckBuilder.LifeboatTag));
+        foreach (var boat in deck.Lifeboats)
+        {
+            var children = boat.Transform.Children.Select(c => c.SceneObject).ToList();
+            Assert.Equal(2, children.Count(c => c.CompareTag(DeckBuilder.FriendLocTag)));
+            var launch = Assert.Single(children, c => c.CompareTag(DeckBuilder.LifeboatLaunchTag));
+            Assert.True(launch.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.All(children, c => Assert.False(c.ActiveSelf));
+            Assert.Equal(GameLayers.Walls, boat.Layer);
+        }
+        Assert.Empty(engine.FindAllWithTag(DeckBuilder.FriendLocTag));   // none active until the floor picks a boat
+    }
+
+    [Fact]
+    public void Exits_and_sections_become_trigger_areas_carrying_their_destinations_and_names()
+    {
+        var (_, deck, plan) = Built("Ship-01-Level-05-Clone");
+        var exits = deck.Root.GetComponentsInChildren<SceneChange>();
+        Assert.Equal(plan.Exits.Select(e => (e.NextScene, e.Arrival.X, e.Arrival.Y)),
+            exits.Select(e => (e.nextScene, e.playerSceenChangePostnX, e.playerSceenChangePostnY)));
+        var sections = deck.Root.GetComponentsInChildren<SectionTrigger>();
+        Assert.Equal(["5a", "5b", "5c", "5d", "5e"], sections.Select(s => s.section));
+        foreach (var area in exits.Select(e => e.SceneObject).Concat(sections.Select(s => s.SceneObject)))
+        {
+            Assert.Equal(GameLayers.Triggers, area.Layer);
+            Assert.True(area.GetComponent<BoxCollider>()!.IsTrigger);
+        }
+        Assert.Contains(exits, e => e.nextScene == "Ship-01-Level-04");
+        Assert.Contains(exits, e => e.nextScene == "Ship-01-Level-06-Clone");
+    }
+
+    [Fact]
+    public void Walls_stand_on_one_body_and_props_carry_their_tags_on_the_wall_layer()
+    {
+        var (engine, deck, plan) = Built("Ship-01-Level-00");
+        var walls = deck.Root.Transform.Find("Walls")!.SceneObject;
+        Assert.Equal(RigidBodyType.Static, walls.GetComponent<RigidBody>()!.BodyType);
+        Assert.Equal(plan.Walls.Sum(w => w.Pieces().Count()), walls.GetComponentsInChildren<BoxCollider>().Count);
+        var props = engine.FindAllWithTag("Furniture").Concat(engine.FindAllWithTag("Construction")).ToList();
+        Assert.Equal(plan.Props.Length, props.Count);
+        Assert.All(props, p => Assert.Equal(GameLayers.Walls, p.Layer));
+        // Something solid stands where a prop is planned.
+        var prop = plan.Props[0];
+        Assert.Contains(engine.Physics.OverlapCircleAll(prop.Area.Centre, 0.1f, LayerMask.Of(GameLayers.Walls)), c => c.SceneObject.CompareTag(prop.Tag));
+    }
+
+    [Fact]
+    public void Sprites_come_from_the_deck_sheets_and_missing_ones_become_plain_rectangles()
+    {
+        Sprite? cabin = null;
+        var (_, deck, _) = Built("Ship-01-Level-04", e =>
+            cabin = new SpriteSheetBuilder(DeckBuilder.TileSheet, pixelsPerUnit: 9).Add("Cabin", 36, 36, (_, _) => Color.White).Register(e).Find("Cabin"));
+        var floors = deck.Root.Transform.Find("Rooms")!.SceneObject.GetComponentsInChildren<TiledSpriteRenderer>();
+        var cabins = floors.Where(r => TileOf(r) == TileKind.Cabin).ToList();
+        Assert.NotEmpty(cabins);
+        Assert.All(cabins, r => Assert.Same(cabin, r.Sprite));
+        var corridor = Assert.Single(floors, r => r.SceneObject.Name == "Corridor");
+        Assert.Null(corridor.Sprite);
+        Assert.Equal(DeckPalette.Of(TileKind.Corridor), corridor.Color);
+        Assert.All(floors, r => Assert.Equal("Background", r.SortingLayerName));
+
+        static TileKind TileOf(TiledSpriteRenderer r) =>
+            DeckPlans.For("Ship-01-Level-04")!.Rooms.First(room => room.Name == r.SceneObject.Name && room.Area.Centre == new Vector2(r.Transform.Position.X, r.Transform.Position.Y)).Tile;
+    }
+}
