@@ -23,6 +23,10 @@ public static class CharacterTemplates
 
     public const float ColliderRadius = 0.8f;
 
+    /// <summary>The bars' colours until they run low; the warnings (magenta, and cyan for energy) stand out from them.</summary>
+    public static readonly Color HealthColour = new(10f / 255f, 200f / 255f, 37f / 255f);
+    public static readonly Color EnergyColour = new(0.25f, 0.45f, 1f);
+
     /// <summary>The body sits on its layer's order; the damage overlay and the bars above it.</summary>
     private const int BodyOrder = 10;
 
@@ -74,8 +78,8 @@ public static class CharacterTemplates
         friend.playerDeadMaleAudioClip = GameSounds.PlayerDeadMale;
         friend.playerDeadFemaleAudioClip = GameSounds.PlayerDeadFemale;
         // Health over energy, above the head; each bar shortens from its left end.
-        friend.healthBar = Bar(o, "HealthBar", "HealthBarSprite", 1.9f, new Color(10f / 255f, 200f / 255f, 37f / 255f));
-        friend.energyBar = Bar(o, "EnergyBar", "EnergyBarSprite", 1.55f, new Color(0, 1, 1));
+        friend.healthBar = Bar(o, "HealthBar", "HealthBarSprite", 1.9f, HealthColour);
+        friend.energyBar = Bar(o, "EnergyBar", "EnergyBarSprite", 1.55f, EnergyColour);
         return o;
     }
 
