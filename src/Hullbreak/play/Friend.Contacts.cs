@@ -39,7 +39,7 @@ public sealed partial class Friend
             backOff = false;
             if (distanceToPlayer <= tunables.maxDistanceBwFriendNdPlayer) StandStill();
         }
-        else if (first && IsZombieTag(tag))
+        else if (first && Zombie.IsZombieTag(tag))
         {
             if (!friendSaved) Bitten(tunables.friendMaxHealth);
         }
@@ -75,8 +75,6 @@ public sealed partial class Friend
         onMove = false;
         if (rb is not null) rb.Velocity = Vector2.Zero;
     }
-
-    private static bool IsZombieTag(string tag) => tag is "Zombie1" or "Zombie2" or "Zombie3" or "Zombie4" or "Zombie5" or "Zombie6";
 
     /// <summary>Only the escape pod's entry counts: the friend steps into the pod and is saved for good.</summary>
     protected override void OnTriggerEnter(Collider other)

@@ -56,8 +56,6 @@ public sealed class Zombie : Behaviour
     public bool statePrev;
     public bool bZombieMale = true;
 
-    private static readonly string[] ZombieTags = ["Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6"];
-
     private readonly CharacterSkin skin = new();
     private SpriteRenderer? healthRenderer;
     private Friend?[] friendComponents = [];
@@ -70,8 +68,7 @@ public sealed class Zombie : Behaviour
         health = healthMax;
         attackDelay = attackDelayMax;
 
-        List<SceneObject> active = FindAllWithTag("Friend");
-        friends = [.. active];
+        friends = [.. FindAllWithTag("Friend")];
         friendComponents = new Friend?[friends.Length];
         for (int i = 0; i < friends.Length; i++) friendComponents[i] = friends[i].GetComponent<Friend>();
 
@@ -81,7 +78,7 @@ public sealed class Zombie : Behaviour
 
     protected override void OnStart()
     {
-        dataController = FindWithTag("DataController")?.GetComponent<DataController>();
+        dataController = Store();
         rb = SceneObject.GetComponent<RigidBody>();
     }
 
@@ -193,7 +190,7 @@ public sealed class Zombie : Behaviour
         SceneObject other = collision.Other;
         if (other.CompareTag("Player") || other.CompareTag("Friend"))
             backOffZombieFactor = backOffZombieFactorCollisionWithPlayer;
-        else if (IsZombie(other))
+        else if (IsZombieTag(other.Tag))
             backOffZombieFactor = backOffZombieFactorCollisionWithOtherZombie * DirFactor();
         else
             backOffZombieFactor = backOffZombieFactorCollisionWithFerniture * (first ? 1 : DirFactor());
@@ -211,12 +208,8 @@ public sealed class Zombie : Behaviour
 
     private int DirFactor() => zombieDirFactor.Length == 0 ? 1 : zombieDirFactor[Random.Int(0, zombieDirFactor.Length)];
 
-    private static bool IsZombie(SceneObject o)
-    {
-        foreach (string tag in ZombieTags)
-            if (o.CompareTag(tag)) return true;
-        return false;
-    }
+    /// <summary>The pool tags of the six kinds.</summary>
+    internal static bool IsZombieTag(string tag) => tag is "Zombie1" or "Zombie2" or "Zombie3" or "Zombie4" or "Zombie5" or "Zombie6";
 
     /// <summary>A hit from the player: shows the damage taken before it, and kills at zero.</summary>
     public void takeDamage(int damage)
@@ -232,7 +225,8 @@ public sealed class Zombie : Behaviour
     private void zombieDead()
     {
         int coins = (int)MathF.Round(baseSpeedVariance * coinsForKill, MidpointRounding.ToEven);
-        DataController? data = dataController;
+        // A zombie hit in the frame it came, before its first frame, still pays and counts.
+        DataController? data = dataController ??= Store();
         data?.showUIText(Transform.Position, coins);
         data?.playAudioClipOnce("ZombieKill");
         Voice("ZombieDeadMale", "ZombieDeadFemale");
@@ -255,6 +249,8 @@ public sealed class Zombie : Behaviour
 
     private void setAnimationParameter(string animParam, bool state) =>
         CharacterSkin.SetFlag(zombieAnimator, CharacterAnimations.ZombieFlags, animParam, state, ref animParamPrev, ref statePrev);
+
+    private DataController? Store() => FindWithTag("DataController")?.GetComponent<DataController>();
 
     private void loadZombieSprites() => subSprites = skin.Load(Engine, AssetCatalog.ZombieSheetFolder + spriteSheetName);
 
