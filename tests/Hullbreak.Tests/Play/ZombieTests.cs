@@ -290,6 +290,18 @@ public class ZombieTests
     }
 
     [Fact]
+    public void A_zombie_killed_in_the_frame_it_came_still_pays_and_leaves_the_count()
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 40, 0));
+        Zombie zombie = game.SpawnZombie(Vector3.Zero);
+
+        zombie.takeDamage(5);
+
+        Assert.Equal((10, 1, 0), (game.Data.currentCoins, game.Data.totalZombiesKilled, game.Data.currentNoOfActiveZombies));
+    }
+
+    [Fact]
     public void A_zombie_enabled_again_is_whole_and_transparent_and_hesitates_afresh_but_finishes_its_recoil()
     {
         var game = TestGame.Launch();
