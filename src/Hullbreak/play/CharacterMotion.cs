@@ -10,16 +10,10 @@ internal static class CharacterMotion
     /// <summary>The unit direction of a heading; none for a heading of no length, so nothing ever moves to NaN.</summary>
     public static Vector3 Direction(Vector3 heading, float distance) => distance > 0f ? heading / distance : Vector3.Zero;
 
-    /// <summary>Where a character is: where a move asked for since the last physics step takes it, at its own depth.</summary>
-    public static Vector3 PositionOf(Transform transform, RigidBody? rb)
-    {
-        Vector3 p = transform.Position;
-        if (rb is null) return p;
-        Vector2 at = rb.Position;
-        return new Vector3(at.X, at.Y, p.Z);
-    }
-
-    /// <summary>Moves by a direction times a distance in the plane, through the body so walls stop it.</summary>
+    /// <summary>
+    /// Moves by a direction times a distance in the plane, through the body so walls stop it. The transform
+    /// shows a requested move at once, so moves worked out from it add up over frames without a physics step.
+    /// </summary>
     public static void Step(RigidBody? rb, Vector3 from, Vector3 direction, float distance) =>
         rb?.MovePosition(new Vector2(from.X + direction.X * distance, from.Y + direction.Y * distance));
 

@@ -83,7 +83,7 @@ public sealed partial class Friend : Behaviour
         if (player is null || player.IsDestroyed) player = FindWithTag("Player");
         if (player is null) return;
 
-        Vector3 here = Here();
+        Vector3 here = Transform.Position;
         headingToPlayer = player.Transform.Position - here;
         distanceToPlayer = headingToPlayer.Length();
 
@@ -148,7 +148,7 @@ public sealed partial class Friend : Behaviour
         currentEnergy -= 0.01f;
         energyFactor = currentEnergy > 0 ? 1f : 0.5f;
         directionToPlayer = CharacterMotion.Direction(headingToPlayer, distanceToPlayer);
-        CharacterMotion.Step(rb, Here(), directionToPlayer, energyFactor * baseSpeed * Time.DeltaTime);
+        CharacterMotion.Step(rb, Transform.Position, directionToPlayer, energyFactor * baseSpeed * Time.DeltaTime);
         CharacterMotion.Face(Transform, directionToPlayer);
         setAnimationParameter(dataController!.bPlayerRunOrSprint ? "Run" : "Sprint", true);
     }
@@ -180,6 +180,4 @@ public sealed partial class Friend : Behaviour
     {
         if (rb is not null) rb.Velocity = Vector2.Zero;
     }
-
-    private Vector3 Here() => CharacterMotion.PositionOf(Transform, rb);
 }

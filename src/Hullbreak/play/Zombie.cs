@@ -95,7 +95,7 @@ public sealed class Zombie : Behaviour
         if (player is null || player.IsDestroyed) player = FindWithTag("Player");
         if (player is null) return;
 
-        Vector3 here = Here();
+        Vector3 here = Transform.Position;
         headingToPlayer = player.Transform.Position - here;
         distanceToPlayer = headingToPlayer.Length();
         if (distanceToPlayer > zombieActivationDistance)
@@ -198,7 +198,7 @@ public sealed class Zombie : Behaviour
         // A contact always has a point; should one ever come without, the other body's centre stands in.
         Vector2 point = collision.Contacts.Count > 0 ? collision.Contacts[0] : Flat(other.Transform.Position);
         collisionPosition = new Vector3(point.X, point.Y, 0f);
-        headingToCollider = collisionPosition - Here();
+        headingToCollider = collisionPosition - Transform.Position;
         distanceToCollider = headingToCollider.Length();
 
         backOffZombie = true;
@@ -260,8 +260,6 @@ public sealed class Zombie : Behaviour
     {
         if (healthRenderer is not null) healthRenderer.Color = healthRenderer.Color.WithAlpha(opacity);
     }
-
-    private Vector3 Here() => CharacterMotion.PositionOf(Transform, rb);
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

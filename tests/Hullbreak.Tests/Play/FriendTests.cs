@@ -182,9 +182,9 @@ public class FriendTests
         game.Data.currentGameTip = "";
         game.Data.bShowGameTip = false;
         game.RunFrames(20);
-        TestGame.Teleport(friend, new Vector3(5, 0, 0));
+        friend.Transform.Position = new Vector3(5, 0, 0);
         game.RunFrames(5);
-        TestGame.Teleport(friend, new Vector3(1.5f, 0, 0));
+        friend.Transform.Position = new Vector3(1.5f, 0, 0);
         game.RunFrames(5);
 
         Assert.Equal(("", false), (game.Data.currentGameTip, game.Data.bShowGameTip));

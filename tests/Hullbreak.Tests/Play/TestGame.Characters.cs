@@ -98,15 +98,5 @@ internal sealed partial class TestGame
         Data.currentNoOfActiveZombies -= 1;
     }
 
-    /// <summary>
-    /// Puts a character somewhere else at once: through its transform, and through its body too, so that a
-    /// move it asked for before is not carried out from the new place.
-    /// </summary>
-    public static void Teleport(Component character, Vector3 to)
-    {
-        character.Transform.Position = to;
-        character.SceneObject.GetComponent<RigidBody>()?.MovePosition(new Vector2(to.X, to.Y));
-    }
-
     public string[] ClipsPlayed() => [.. Sounds.Played.Select(p => p.Clip)];
 }
