@@ -68,6 +68,28 @@ public class ZombieTests
         Assert.Equal(heading.Length(), zombie.distanceToTarget);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Each_kind_comes_from_its_pool_wearing_its_own_sheet(int kind, bool male)
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 20, 0));
+        Zombie zombie = game.SpawnZombie(Vector3.Zero, kind: kind);
+
+        game.RunFrames(2);
+
+        Assert.Equal(("Zombie" + kind, GameLayers.Zombies, kind, male), (zombie.Tag, zombie.SceneObject.Layer, zombie.zombieType, zombie.bZombieMale));
+        SpriteSheet own = SpriteSheets.Of(game.Engine).Get(AssetCatalog.ZombieSheet(kind))!;
+        Assert.Equal(own.Sprites, zombie.subSprites);
+        Assert.All(zombie.SceneObject.GetComponentsInChildren<SpriteRenderer>(), r => Assert.Same(own.Find(r.Sprite!.Name), r.Sprite));
+        Assert.Equal(AssetCatalog.ZombieHealthSprite, zombie.healthIndicator!.SceneObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+    }
+
     public static TheoryData<string, string> StandStillCases => new()
     {
         { "paused", "Idle" },
