@@ -5,7 +5,27 @@ namespace Hullbreak.Assets;
 /// <summary>Which code paints each sheet of the catalogue.</summary>
 internal static class Painters
 {
-    public static Action<PixelCanvas, SpriteSpec> For(string path) => Placeholder;
+    public static Action<PixelCanvas, SpriteSpec> For(string path)
+    {
+        for (int i = 0; i < AssetCatalog.PlayerSheetNames.Count; i++)
+            if (path == AssetCatalog.PlayerSheetFolder + AssetCatalog.PlayerSheetNames[i])
+            {
+                int character = i + 1;
+                return (c, s) => CharacterArt.PaintSurvivor(c, s, character);
+            }
+        for (int i = 0; i < AssetCatalog.ZombieSheetNames.Count; i++)
+            if (path == AssetCatalog.ZombieSheetFolder + AssetCatalog.ZombieSheetNames[i])
+            {
+                int kind = i + 1;
+                return (c, s) => CharacterArt.PaintZombie(c, s, kind);
+            }
+        return path switch
+        {
+            AssetCatalog.UiCharacters => (c, s) => CharacterArt.Portrait(c, s.Name[^1] - '0'),
+            AssetCatalog.ItemIcons => ItemArt.Paint,
+            _ => Placeholder,
+        };
+    }
 
     /// <summary>A framed block in a colour of its name: stands in for a picture not drawn yet.</summary>
     private static void Placeholder(PixelCanvas c, SpriteSpec s)

@@ -52,6 +52,14 @@ internal sealed class PixelCanvas
         if (Inside(x, y)) Pixels[y * Width + x] = 0;
     }
 
+    /// <summary>Makes a rectangle transparent again.</summary>
+    public void Erase(int x, int y, int w, int h)
+    {
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                Clear(i, j);
+    }
+
     public void Fill(Color c) => Rect(0, 0, Width, Height, c);
 
     public void Fill(Func<int, int, Color> paint)
