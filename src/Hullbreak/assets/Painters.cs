@@ -23,6 +23,9 @@ internal static class Painters
         {
             AssetCatalog.UiCharacters => (c, s) => CharacterArt.Portrait(c, s.Name[^1] - '0'),
             AssetCatalog.ItemIcons => ItemArt.Paint,
+            AssetCatalog.DeckTiles => DeckArt.Tile,
+            AssetCatalog.DeckWalls => DeckArt.Wall,
+            AssetCatalog.DeckProps => PropArt.Paint,
             _ => Placeholder,
         };
     }
