@@ -31,8 +31,8 @@ internal static class ContactSheet
                 for (int i = 0; i < w * scale; i++)
                 {
                     bool dark = (i / 8 + j / 8) % 2 == 0;
-                    canvas.Plot(px + i, py + j, dark ? Palette.Rgb(0x505058) : Palette.Rgb(0x6a6a72));
-                    canvas.Plot(px + i, py + j, sprite.Texture.GetPixel((int)sprite.Region.X + i / scale, (int)sprite.Region.Y + j / scale));
+                    canvas.Put(px + i, py + j, dark ? Palette.Rgb(0x505058) : Palette.Rgb(0x6a6a72));
+                    canvas.Put(px + i, py + j, sprite.Texture.GetPixel((int)sprite.Region.X + i / scale, (int)sprite.Region.Y + j / scale));
                 }
             PixelFont.Draw(canvas, sprite.Name, px, py + h * scale + 2, Palette.White);
         }

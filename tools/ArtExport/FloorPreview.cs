@@ -62,7 +62,7 @@ internal static class FloorPreview
     {
         for (int j = 0; j < h; j++)
             for (int i = 0; i < w; i++)
-                c.Plot(x + i, y + j, Pixel(s, i % (int)s.Region.Width, j % (int)s.Region.Height));
+                c.Put(x + i, y + j, Pixel(s, i % (int)s.Region.Width, j % (int)s.Region.Height));
     }
 
     private static void Blit(PixelCanvas c, Sprite s, int x, int y, bool turned = false)
@@ -70,8 +70,8 @@ internal static class FloorPreview
         int w = (int)s.Region.Width, h = (int)s.Region.Height;
         for (int j = 0; j < h; j++)
             for (int i = 0; i < w; i++)
-                if (turned) c.Plot(x + j, y + i, Pixel(s, i, j));
-                else c.Plot(x + i, y + j, Pixel(s, i, j));
+                if (turned) c.Put(x + j, y + i, Pixel(s, i, j));
+                else c.Put(x + i, y + j, Pixel(s, i, j));
     }
 
     private static Color Pixel(Sprite s, int i, int j) => s.Texture.GetPixel((int)s.Region.X + i, (int)s.Region.Y + j);

@@ -1,5 +1,3 @@
-using Hullbreak.Platform.Rendering;
-
 namespace Hullbreak.Assets;
 
 /// <summary>Which code paints each sheet of the catalogue.</summary>
@@ -26,17 +24,17 @@ internal static class Painters
             AssetCatalog.DeckTiles => DeckArt.Tile,
             AssetCatalog.DeckWalls => DeckArt.Wall,
             AssetCatalog.DeckProps => PropArt.Paint,
-            _ => Placeholder,
+            AssetCatalog.Gizmos => UiArt.Gizmo,
+            AssetCatalog.UiDifficulty => UiArt.Difficulty,
+            AssetCatalog.UiSwitches => UiArt.Switch,
+            AssetCatalog.UiSelectors => UiArt.Selector,
+            AssetCatalog.UiControls => UiArt.Control,
+            AssetCatalog.UiPanels => UiArt.Panel,
+            AssetCatalog.UiIcons => UiArt.Icon,
+            AssetCatalog.UiShipMap => ShipMapArt.Paint,
+            AssetCatalog.UiBadges or AssetCatalog.UiSummary => BadgeArt.Paint,
+            AssetCatalog.UiScreens => ScreenArt.Paint,
+            _ => throw new ArgumentException($"No painter for the sheet '{path}'.", nameof(path)),
         };
-    }
-
-    /// <summary>A framed block in a colour of its name: stands in for a picture not drawn yet.</summary>
-    private static void Placeholder(PixelCanvas c, SpriteSpec s)
-    {
-        int h = 0;
-        foreach (char ch in s.Name) h = (h * 31 + ch) & 0xFFFFFF;
-        var colour = new Color(0.35f + (h & 0xFF) / 510f, 0.35f + ((h >> 8) & 0xFF) / 510f, 0.35f + ((h >> 16) & 0xFF) / 510f);
-        c.Fill(colour);
-        c.Frame(0, 0, c.Width, c.Height, Palette.Ink);
     }
 }
