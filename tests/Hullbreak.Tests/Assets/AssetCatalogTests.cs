@@ -61,7 +61,7 @@ public class AssetCatalogTests
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_sounds_without_clipping(string name)
+    public void Every_clip_sounds_without_clipping_or_offset(string name)
     {
         AudioClip? clip = GameSounds.Clip(name);
 
@@ -69,7 +69,8 @@ public class AssetCatalogTests
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.03f, $"{name} lasts only {clip.Length} s.");
         float peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.05f, 1f);
+        Assert.InRange(peak, 0.05f, 0.95f);
+        Assert.InRange(clip.Samples.Average(), -0.002f, 0.002f);
     }
 
     private static IEnumerable<string> Names(string path) => GameArt.Sheet(path)!.Sprites.Select(s => s.Name);
