@@ -24,7 +24,8 @@ public static class GameArt
 
     public static IEnumerable<SpriteSheet> Sheets => AssetCatalog.Sheets.Select(s => sheets.Value[s.Path]);
 
-    private static FrozenDictionary<string, SpriteSheet> PaintAll()
+    /// <summary>Paints every sheet afresh, in parallel (the cache calls it once).</summary>
+    internal static FrozenDictionary<string, SpriteSheet> PaintAll()
     {
         var painted = new SpriteSheet[AssetCatalog.Sheets.Count];
         Parallel.For(0, painted.Length, i => painted[i] = Paint(AssetCatalog.Sheets[i]));

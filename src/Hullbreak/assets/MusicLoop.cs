@@ -38,38 +38,57 @@ internal static class MusicLoop
         (12, 0, 76, 3), (12, 3, 79, 1), (13, 0, 77, 4), (14, 0, 74, 2), (14, 2, 72, 2), (15, 0, 71, 4),
     ];
 
-    public static float[] Render(float seconds)
+    public const int Bars = 16;
+
+    public const float Seconds = Bars * Bar;
+
+    public static float[] Render()
     {
-        float[] mix = Silence(seconds);
-        int bars = (int)MathF.Round(seconds / Bar);
-        for (int bar = 0; bar < bars; bar++)
-        {
-            (int root, int[] tones) = Chords[bar / 2 % Chords.Length];
-            float start = bar * Bar;
-            bool drums = bar % 8 is not (6 or 7);
-            if (bar % 2 == 0) Pad(mix, start, tones);
-            Bass(mix, start, root);
-            Arpeggio(mix, start, tones, bar < bars / 2 ? FigureA : FigureB, bar);
-            if (drums) Drums(mix, start, hats: bar >= 4);
-            if (bar % 4 == 3) Mix(mix, Clank((uint)bar), start + Beat * 2.5f, 0.05f, wrap: true);
-        }
-        foreach (var (bar, beat, note, length) in Lead)
-        {
-            float[] lead = Osc(length * Beat + 0.4f, t => Hz(note) * (1 + 0.006f * MathF.Sin(2 * MathF.PI * 5 * t) * Math.Min(1, t * 2)), Wave.Triangle);
-            Mix(mix, LowPass(Swell(lead, 0.15f, 0.35f), 2200), bar * Bar + beat * Beat, 0.11f, wrap: true);
-        }
+        float[] mix = Silence(Seconds);
+        // Each bar renders into a buffer of its own, in parallel, from a little before it starts (the pad fades
+        // in early) to well after (the tails); the buffers are then laid into the loop, wrapping round.
+        var parts = new float[Bars + 1][];
+        Parallel.For(0, Bars + 1, i => parts[i] = i < Bars ? RenderBar(i) : RenderLead());
+        for (int bar = 0; bar < Bars; bar++) Mix(mix, parts[bar], bar * Bar - PreRoll, wrap: true);
+        Mix(mix, parts[Bars], 0, wrap: true);
         return mix;
     }
 
-    /// <summary>Soft, slightly detuned saws for a chord, faded in and out across its two bars.</summary>
-    private static void Pad(float[] mix, float start, int[] tones)
+    private const float PreRoll = 0.3f;
+
+    private static float[] RenderBar(int bar)
     {
-        float length = Bar * 2 + 0.6f;
+        (int root, int[] tones) = Chords[bar / 2 % Chords.Length];
+        float[] part = Silence(PreRoll + Bar * 2 + 1);
+        float start = PreRoll;
+        if (bar % 2 == 0) Pad(part, tones);
+        Bass(part, start, root);
+        Arpeggio(part, start, tones, bar < Bars / 2 ? FigureA : FigureB, bar);
+        if (bar % 8 is not (6 or 7)) Drums(part, start, hats: bar >= 4);
+        if (bar % 4 == 3) Mix(part, Clank((uint)bar), start + Beat * 2.5f, 0.05f);
+        return part;
+    }
+
+    private static float[] RenderLead()
+    {
+        float[] part = Silence(Seconds);
+        foreach (var (bar, beat, note, length) in Lead)
+        {
+            float[] lead = Osc(length * Beat + 0.4f, t => Hz(note) * (1 + 0.006f * MathF.Sin(2 * MathF.PI * 5 * t) * Math.Min(1, t * 2)), Wave.Triangle);
+            Mix(part, LowPass(Swell(lead, 0.15f, 0.35f), 2200), bar * Bar + beat * Beat, 0.11f, wrap: true);
+        }
+        return part;
+    }
+
+    /// <summary>Soft, slightly detuned saws for a chord, faded in and out across its two bars.</summary>
+    private static void Pad(float[] mix, int[] tones)
+    {
+        float length = Bar * 2 + 2 * PreRoll;
         float[] pad = Silence(length);
         foreach (int note in tones)
             foreach (float detune in new[] { 0.997f, 1.003f })
                 Mix(pad, Osc(length, _ => Hz(note) * detune, Wave.Saw, (uint)note, soften: false), 0, 0.12f);
-        Mix(mix, Swell(LowPass(pad, 850), 0.25f, 0.3f), start - 0.3f, 0.6f, wrap: true);
+        Mix(mix, Swell(LowPass(pad, 850), 0.25f, 0.3f), 0, 0.6f);
     }
 
     private static void Bass(float[] mix, float start, int root)
@@ -78,7 +97,7 @@ internal static class MusicLoop
         {
             float[] note = Tone(Beat * 1.4f, Hz(root - 12), Wave.Triangle);
             Mix(note, Tone(Beat * 1.4f, Hz(root), Wave.Sine), 0, 0.3f);
-            Mix(mix, LowPass(Percussive(note, 0.01f, Beat * 0.5f), 500), start + beat * Beat, 0.35f, wrap: true);
+            Mix(mix, LowPass(Percussive(note, 0.01f, Beat * 0.5f), 500), start + beat * Beat, 0.35f);
         }
     }
 
@@ -94,18 +113,18 @@ internal static class MusicLoop
             Mix(pluck, Tone(0.45f, Hz(note) * 2, Wave.Sine), 0, 0.2f);
             Percussive(pluck, 0.003f, 0.14f);
             float at = start + i * Beat / 2;
-            Mix(mix, pluck, at, 0.16f, wrap: true);
-            Mix(mix, pluck, at + Beat * 0.75f, 0.05f, wrap: true);   // an echo, for space
+            Mix(mix, pluck, at, 0.16f);
+            Mix(mix, pluck, at + Beat * 0.75f, 0.05f);   // an echo, for space
         }
     }
 
     private static void Drums(float[] mix, float start, bool hats)
     {
         foreach (int beat in new[] { 0, 2 })
-            Mix(mix, Percussive(Osc(0.3f, Glide(110, 45, 0.12f), Wave.Sine), 0.002f, 0.12f), start + beat * Beat, 0.22f, wrap: true);
+            Mix(mix, Percussive(Osc(0.3f, Glide(110, 45, 0.12f), Wave.Sine), 0.002f, 0.12f), start + beat * Beat, 0.22f);
         if (!hats) return;
         for (int i = 0; i < 4; i++)
-            Mix(mix, Percussive(BandPass(WhiteNoise(0.05f, (uint)(90 + i)), 8000, 1.2f), 0.001f, 0.018f), start + (i + 0.5f) * Beat, 0.1f, wrap: true);
+            Mix(mix, Percussive(BandPass(WhiteNoise(0.05f, (uint)(90 + i)), 8000, 1.2f), 0.001f, 0.018f), start + (i + 0.5f) * Beat, 0.1f);
     }
 
     /// <summary>A distant metallic knock somewhere in the hull.</summary>

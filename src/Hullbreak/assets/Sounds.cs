@@ -12,8 +12,6 @@ internal static class Sounds
     /// <summary>Loudest-50-ms RMS of each kind of clip (the music's is over the whole loop).</summary>
     public const float EffectLevel = 0.16f, VoiceLevel = 0.13f, FrequentVoiceLevel = 0.09f, FootstepLevel = 0.07f, MusicLevel = 0.045f;
 
-    public const float MusicSeconds = 40f;
-
     public static AudioClip Make(string name) => AudioClip.FromSamples(name, name switch
     {
         "ButtonClick" => Level(Click(), EffectLevel * 0.5f),
@@ -46,7 +44,7 @@ internal static class Sounds
         AssetCatalog.PlayerDeadMale => Level(Cry(male: true, seconds: 1.0f, fall: 0.5f), VoiceLevel),
         AssetCatalog.PlayerDeadFemale => Level(Cry(male: false, seconds: 1.0f, fall: 0.5f), VoiceLevel),
         AssetCatalog.Footsteps => Level(Steps(), FootstepLevel, loop: true),
-        AssetCatalog.Music => Level(MusicLoop.Render(MusicSeconds), MusicLevel, peak: 0.6f, loop: true, whole: true),
+        AssetCatalog.Music => Level(MusicLoop.Render(), MusicLevel, peak: 0.6f, loop: true, whole: true),
         _ => throw new ArgumentException($"No sound '{name}'.", nameof(name)),
     });
 

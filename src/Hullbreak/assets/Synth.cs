@@ -56,7 +56,7 @@ internal static class Synth
         return x;
     }
 
-    public static float[] Tone(float seconds, float hz, Wave wave, uint seed = 1) => Osc(seconds, _ => hz, wave, seed);
+    public static float[] Tone(float seconds, float hz, Wave wave, uint seed = 1, bool soften = true) => Osc(seconds, _ => hz, wave, seed, soften);
 
     public static float[] WhiteNoise(float seconds, uint seed) => Osc(seconds, _ => 0, Wave.Noise, seed);
 
