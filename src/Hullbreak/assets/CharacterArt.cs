@@ -21,7 +21,7 @@ internal static class CharacterArt
         new(Palette.Rgb(0x9aae86), Palette.Rgb(0x3a2a20), Palette.Rgb(0xa83a3a), Palette.Rgb(0x7a2a2c), HairStyle.Long, true),
         new(Palette.Rgb(0x7f9a72), Palette.Rgb(0x1c1c1c), Palette.Rgb(0xc2c6bc), Palette.Rgb(0x3a3a3a), HairStyle.Short, true, Hat.Chef),
         new(Palette.Rgb(0xa3b48e), Palette.Rgb(0xd8c070), Palette.Rgb(0x2f8f8a), Palette.Rgb(0xc8b890), HairStyle.Messy, true),
-        new(Palette.Rgb(0x88a08a), Palette.Rgb(0x222222), Palette.Rgb(0x2a3550), Palette.Rgb(0x1e2436), HairStyle.Short, true, Hat.Cap),
+        new(Palette.Rgb(0x88a08a), Palette.Rgb(0x222222), Palette.Rgb(0x4a5c84), Palette.Rgb(0x2a3450), HairStyle.Short, true, Hat.Cap),
         new(Palette.Rgb(0x95ab7e), Palette.Rgb(0x4a2c24), Palette.Rgb(0xd9a0b8), Palette.Rgb(0xc98ea6), HairStyle.Ponytail, true),
     ];
 

@@ -123,14 +123,14 @@ internal static class DeckArt
         return c;
     }
 
-    /// <summary>Teak planks along x with black caulking, their ends staggered.</summary>
+    /// <summary>Teak planks along x with black caulking, their ends staggered; each plank runs on into the next tile.</summary>
     private static Color Planks(Color teak, int x, int y)
     {
         int plank = y / 4;
         if (y % 4 == 3) return Rgb(0x2a2018);
         int joint = (plank * 13) % S;
         if (x == joint) return Shade(teak, -0.35f);
-        float tone = (Hash(plank, x < joint ? 0 : 1, 15) - 0.5f) * 0.14f;
+        float tone = (Hash(plank, 0, 15) - 0.5f) * 0.14f;
         return Grain(Shade(teak, tone), x, y, 0.05f, 16);
     }
 

@@ -58,6 +58,8 @@ internal static class Figure
     public static void Paint(PixelCanvas canvas, Look look, Pose pose, int seed)
     {
         if (pose.Pool > 0) Pool(canvas, pose, seed);
+        // A soft shadow below and to the right lifts the figure off any floor.
+        if (pose.Fallen < 0.5f) canvas.Ellipse(C + 1.5f, C + 1.5f, 5.5f, 8.5f, Palette.Black.WithAlpha(0.22f));
         var body = new PixelCanvas(canvas.Width, canvas.Height);
         if (pose.Fallen >= 0.5f) Lying(body, look, pose, seed);
         else Standing(body, look, pose, seed);
@@ -134,7 +136,7 @@ internal static class Figure
                 c.Disc(at.X - 0.9f, at.Y, 3.5f, hair);
                 break;
             case HairStyle.Long:
-                c.Ellipse(at.X - 2.6f, at.Y, 3.0f, 4.6f, hair);
+                c.Ellipse(at.X - 2.8f, at.Y, 2.3f, 3.9f, hair);
                 c.Disc(at.X - 0.8f, at.Y, 3.6f, hair);
                 break;
             case HairStyle.Messy:
@@ -158,7 +160,8 @@ internal static class Figure
                 break;
             case Hat.Cap:
                 c.Ellipse(at.X + 2.4f, at.Y, 1.6f, 2.6f, Palette.Rgb(0x161c2c));
-                c.Disc(at.X - 0.7f, at.Y, 3.5f, Palette.Rgb(0x26304a));
+                c.Disc(at.X - 0.7f, at.Y, 3.5f, Palette.Rgb(0xe8e8e0));
+                c.Ring(at.X - 0.7f, at.Y, 2.6f, 3.5f, Palette.Rgb(0x26304a));
                 c.Plot((int)(at.X - 0.7f), (int)at.Y, Palette.Gold);
                 break;
         }
