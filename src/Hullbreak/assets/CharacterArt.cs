@@ -25,8 +25,6 @@ internal static class CharacterArt
         new(Palette.Rgb(0x95ab7e), Palette.Rgb(0x4a2c24), Palette.Rgb(0xd9a0b8), Palette.Rgb(0xc98ea6), HairStyle.Ponytail, true),
     ];
 
-    public static Look Survivor(int character) => Survivors[character - 1];
-
     public static void PaintSurvivor(PixelCanvas c, SpriteSpec s, int character)
     {
         (string flag, int frame) = Split(s.Name);

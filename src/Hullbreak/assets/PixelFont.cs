@@ -57,8 +57,6 @@ internal static class PixelFont
         [' '] = "...................................",
     };
 
-    public static bool Has(char c) => Glyphs.ContainsKey(char.ToUpperInvariant(c));
-
     /// <summary>Width in pixels of a text at a scale, one column between letters.</summary>
     public static int Measure(string text, int scale = 1) => text.Length == 0 ? 0 : (text.Length * (GlyphWidth + 1) - 1) * scale;
 

@@ -152,8 +152,6 @@ internal static class Synth
 
     public static float[] LowPass(float[] x, float hz, float q = 0.707f) => Filter(x, false, _ => hz, q);
 
-    public static float[] LowPass(float[] x, Func<float, float> hz, float q = 0.707f) => Filter(x, false, hz, q);
-
     public static float[] BandPass(float[] x, float hz, float q) => Filter(x, true, _ => hz, q);
 
     public static float[] BandPass(float[] x, Func<float, float> hz, float q) => Filter(x, true, hz, q);
@@ -204,8 +202,6 @@ internal static class Synth
             into[j] += sound[i] * gain;
         }
     }
-
-    public static float[] Concat(params float[][] parts) => [.. parts.SelectMany(p => p)];
 
     /// <summary>
     /// Scales a finished clip so its loudest 50 ms reach a loudness (RMS), or with <paramref name="whole"/> so
