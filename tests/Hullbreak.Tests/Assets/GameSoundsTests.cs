@@ -46,12 +46,50 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Male_and_female_voices_are_different_sounds()
+    public void Male_and_female_zombies_have_voices_of_their_own()
     {
         foreach (string stem in new[] { "ZombieWalk", "ZombieAttack", "ZombieAgitated", "ZombieHit", "ZombieDead" })
             Assert.NotEqual(GameSounds.Clip(stem + "Male")!.Samples, GameSounds.Clip(stem + "Female")!.Samples);
-        Assert.NotEqual(GameSounds.PlayerHurtMale.Samples, GameSounds.PlayerHurtFemale.Samples);
-        Assert.NotEqual(GameSounds.PlayerDeadMale.Samples, GameSounds.PlayerDeadFemale.Samples);
+    }
+
+    [Theory]
+    [InlineData(AssetCatalog.PlayerHurtMale, AssetCatalog.PlayerHurtFemale)]
+    [InlineData(AssetCatalog.PlayerDeadMale, AssetCatalog.PlayerDeadFemale)]
+    public void A_womans_cry_is_pitched_well_above_a_mans(string male, string female)
+    {
+        float low = Pitch(GameSounds.Clip(male)!), high = Pitch(GameSounds.Clip(female)!);
+
+        Assert.InRange(low, 80, 200);
+        Assert.True(high > low * 1.5f, $"{female} at {high:0} Hz against {male} at {low:0} Hz.");
+    }
+
+    /// <summary>The fundamental of a clip's loudest tenth of a second, by autocorrelation over 60 to 400 Hz.</summary>
+    private static float Pitch(AudioClip clip)
+    {
+        float[] x = clip.Samples;
+        int rate = clip.SampleRate, window = rate / 10, start = 0;
+        double loudest = 0;
+        for (int s = 0; s + window < x.Length; s += window / 4)
+        {
+            double e = 0;
+            for (int i = s; i < s + window; i++) e += x[i] * x[i];
+            if (e > loudest) { loudest = e; start = s; }
+        }
+        int bestLag = rate / 400;
+        double best = double.MinValue;
+        for (int lag = rate / 400; lag <= rate / 60; lag++)
+        {
+            double c = 0, a = 0, b = 0;
+            for (int i = start; i < start + window - lag && i + lag < x.Length; i++)
+            {
+                c += x[i] * x[i + lag];
+                a += x[i] * x[i];
+                b += x[i + lag] * x[i + lag];
+            }
+            c /= Math.Sqrt(a * b) + 1e-9;
+            if (c > best) { best = c; bestLag = lag; }
+        }
+        return rate / (float)bestLag;
     }
 
     public static TheoryData<string> Loops() => [AssetCatalog.Music, AssetCatalog.Footsteps];
