@@ -93,7 +93,7 @@ internal static class BadgeArt
                 int stacks = tier + 1;
                 for (int i = 0; i < stacks; i++)
                 {
-                    int height = 1 + (i * 7 + tier * 3) % 3 + tier / 2;
+                    int height = 2 + (i * 7 + tier * 3) % 3 + tier / 2;
                     float x = 20 - stacks * 3f + i * 6 + 3f;
                     for (int j = 0; j < height; j++)
                     {
