@@ -61,7 +61,8 @@ public static class AssetCatalog
 
     public static bool ZombieIsMale(int zombieType) => zombieType % 2 == 1;
 
-    // Characters 1 and 3 are drawn as men, 2 and 4 as women, as the voice rule has them.
+    /// <summary>Characters 1 and 3 are men, 2 and 4 women (the voice rule picks the male clips for 1 and 3).</summary>
+    public static bool CharacterIsMale(int character) => character is 1 or 3;
 
     /// <summary>
     /// The player's states, one per animation flag. A swing runs 0.2 s (four frames at 20 a second), so it
