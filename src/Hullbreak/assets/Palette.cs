@@ -47,4 +47,5 @@ internal static class Palette
     public static readonly Color Red = Rgb(0xd83a34);
     public static readonly Color Green = Rgb(0x4cba4a);
     public static readonly Color PanelFill = Rgb(0x1b2233, 0.92f);
+    public static readonly Color PanelEdge = Rgb(0x8ea0c4);
 }

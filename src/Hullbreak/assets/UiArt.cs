@@ -9,7 +9,7 @@ namespace Hullbreak.Assets;
 /// </summary>
 internal static class UiArt
 {
-    private static readonly Color Face = Rgb(0x2a3650), FaceLight = Rgb(0x3e4e70), Edge = Rgb(0x8ea0c4), Cyan = Rgb(0x5ad8e8);
+    private static readonly Color Face = Rgb(0x2a3650), FaceLight = Rgb(0x3e4e70), Edge = PanelEdge;
 
     // --- difficulty ---
 
