@@ -13,7 +13,7 @@ internal static class BadgeArt
 {
     private static readonly Color[] Rims = [Rgb(0xb8773a), Rgb(0xc0c8d4), Rgb(0xf2c230), Rgb(0xd83a4a), Rgb(0x6ae0f0)];
 
-    public static void Paint(PixelCanvas c, SpriteSpec s)
+    public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         (string group, int tier, int tiers, string label) = Parse(s.Name);
         c.Transform(c.Width / 40f);

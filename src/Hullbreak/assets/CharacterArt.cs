@@ -25,13 +25,13 @@ internal static class CharacterArt
         new(Palette.Rgb(0x95ab7e), Palette.Rgb(0x4a2c24), Palette.Rgb(0xd9a0b8), Palette.Rgb(0xc98ea6), HairStyle.Ponytail, true),
     ];
 
-    public static void PaintSurvivor(PixelCanvas c, SpriteSpec s, int character)
+    public static void PaintSurvivor(PixelCanvas c, SpriteEntry s, int character)
     {
         (string flag, int frame) = Split(s.Name);
         Figure.Paint(c, Survivors[character - 1], SurvivorPose(flag, frame), character * 31 + frame);
     }
 
-    public static void PaintZombie(PixelCanvas c, SpriteSpec s, int kind)
+    public static void PaintZombie(PixelCanvas c, SpriteEntry s, int kind)
     {
         if (s.Name == AssetCatalog.ZombieHealthSprite)
         {

@@ -12,7 +12,7 @@ internal static class DeckArt
 {
     private const int S = AssetCatalog.TileSize;
 
-    public static void Tile(PixelCanvas c, SpriteSpec s) => c.Fill((x, y) => TilePixel(s.Name, x, y));
+    public static void Tile(PixelCanvas c, SpriteEntry s) => c.Fill((x, y) => TilePixel(s.Name, x, y));
 
     /// <summary>Light and dark speckle around a colour.</summary>
     private static Color Grain(Color c, int x, int y, float amount, int seed = 0) => Shade(c, (Hash(x, y, seed) - 0.5f) * 2 * amount);
@@ -156,7 +156,7 @@ internal static class DeckArt
 
     // --- walls ---
 
-    public static void Wall(PixelCanvas c, SpriteSpec s)
+    public static void Wall(PixelCanvas c, SpriteEntry s)
     {
         switch (s.Name)
         {

@@ -32,11 +32,11 @@ public static class GameArt
         return painted.ToFrozenDictionary(s => s.Path, StringComparer.Ordinal);
     }
 
-    private static SpriteSheet Paint(SheetSpec spec)
+    private static SpriteSheet Paint(SheetEntry entry)
     {
-        Action<PixelCanvas, SpriteSpec> painter = Painters.For(spec.Path);
-        var builder = new SpriteSheetBuilder(spec.Path, spec.PixelsPerUnit);
-        foreach (SpriteSpec sprite in spec.Sprites)
+        Action<PixelCanvas, SpriteEntry> painter = Painters.For(entry.Path);
+        var builder = new SpriteSheetBuilder(entry.Path, entry.PixelsPerUnit);
+        foreach (SpriteEntry sprite in entry.Sprites)
         {
             var canvas = new PixelCanvas(sprite.Width, sprite.Height);
             if (!sprite.Blank) painter(canvas, sprite);

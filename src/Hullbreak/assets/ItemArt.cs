@@ -9,7 +9,7 @@ namespace Hullbreak.Assets;
 /// </summary>
 internal static class ItemArt
 {
-    public static void Paint(PixelCanvas c, SpriteSpec s)
+    public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         if (s.Name == AssetCatalog.EscapePod)
         {

@@ -3,7 +3,7 @@ namespace Hullbreak.Assets;
 /// <summary>Which code paints each sheet of the catalogue.</summary>
 internal static class Painters
 {
-    public static Action<PixelCanvas, SpriteSpec> For(string path)
+    public static Action<PixelCanvas, SpriteEntry> For(string path)
     {
         for (int i = 0; i < AssetCatalog.PlayerSheetNames.Count; i++)
             if (path == AssetCatalog.PlayerSheetFolder + AssetCatalog.PlayerSheetNames[i])

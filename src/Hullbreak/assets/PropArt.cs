@@ -6,7 +6,7 @@ namespace Hullbreak.Assets;
 /// <summary>Furniture and fixtures seen from above, each filling its footprint, lit from the top left.</summary>
 internal static class PropArt
 {
-    public static void Paint(PixelCanvas c, SpriteSpec s)
+    public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         Draw(c, s.Name, c.Width, c.Height);
         c.Bevel(0.16f);

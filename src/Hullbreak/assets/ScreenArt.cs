@@ -6,7 +6,7 @@ namespace Hullbreak.Assets;
 /// <summary>The menu's night view of the ship, the quiet backdrop of the other screens, and the title.</summary>
 internal static class ScreenArt
 {
-    public static void Paint(PixelCanvas c, SpriteSpec s)
+    public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         switch (s.Name)
         {

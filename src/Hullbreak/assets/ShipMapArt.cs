@@ -13,7 +13,7 @@ internal static class ShipMapArt
 {
     public const float LeftMargin = 0.1459125f, ShipEnd = 0.9271625f;
 
-    public static void Paint(PixelCanvas c, SpriteSpec s)
+    public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         switch (s.Name)
         {

@@ -20,7 +20,7 @@ internal static class UiArt
     };
 
     /// <summary>A round emblem per difficulty, the colours running from sky blue to deep purple as the game gets harder.</summary>
-    public static void Difficulty(PixelCanvas c, SpriteSpec s)
+    public static void Difficulty(PixelCanvas c, SpriteEntry s)
     {
         float m = c.Width / 2f;
         Color back = DifficultyColour[s.Name];
@@ -81,7 +81,7 @@ internal static class UiArt
 
     // --- switches ---
 
-    public static void Switch(PixelCanvas c, SpriteSpec s)
+    public static void Switch(PixelCanvas c, SpriteEntry s)
     {
         bool on = s.Name.EndsWith("On", StringComparison.Ordinal);
         Color ink = on ? White : Rgb(0x8a8e98), lit = Rgb(0x8af08a);
@@ -114,7 +114,7 @@ internal static class UiArt
 
     // --- weapon and suit thumbnails ---
 
-    public static void Selector(PixelCanvas c, SpriteSpec s)
+    public static void Selector(PixelCanvas c, SpriteEntry s)
     {
         string n = s.Name;
         bool inactive = n.EndsWith("Inactive", StringComparison.Ordinal) || n.EndsWith("InActive", StringComparison.Ordinal);
@@ -171,7 +171,7 @@ internal static class UiArt
 
     // --- on-screen controls ---
 
-    public static void Control(PixelCanvas c, SpriteSpec s)
+    public static void Control(PixelCanvas c, SpriteEntry s)
     {
         float m = c.Width / 2f;
         switch (s.Name)
@@ -220,7 +220,7 @@ internal static class UiArt
         c.Rect(x + 3, y + h - 3, w - 6, 1, Shade(face, -0.3f));
     }
 
-    public static void Panel(PixelCanvas c, SpriteSpec s)
+    public static void Panel(PixelCanvas c, SpriteEntry s)
     {
         int w = c.Width, h = c.Height;
         switch (s.Name)
@@ -269,7 +269,7 @@ internal static class UiArt
 
     // --- icons ---
 
-    public static void Icon(PixelCanvas c, SpriteSpec s)
+    public static void Icon(PixelCanvas c, SpriteEntry s)
     {
         c.Transform(c.Width / 20f);
         switch (s.Name)
@@ -445,7 +445,7 @@ internal static class UiArt
 
     // --- over the characters ---
 
-    public static void Gizmo(PixelCanvas c, SpriteSpec s)
+    public static void Gizmo(PixelCanvas c, SpriteEntry s)
     {
         switch (s.Name)
         {

@@ -17,17 +17,17 @@ public class AssetCatalogTests
     {
         var engine = new Engine();
         GameArt.Install(engine);
-        SheetSpec spec = AssetCatalog.Sheet(path);
+        SheetEntry entry = AssetCatalog.Sheet(path);
 
-        foreach (SpriteSpec s in spec.Sprites)
+        foreach (SpriteEntry s in entry.Sprites)
         {
             Sprite? sprite = SpriteSheets.Of(engine).Load(path, s.Name);
             Assert.True(sprite is not null, $"{path} has no sprite '{s.Name}'.");
             Assert.Equal((s.Width, s.Height), ((int)sprite.Region.Width, (int)sprite.Region.Height));
-            Assert.Equal(spec.PixelsPerUnit, sprite.PixelsPerUnit);
+            Assert.Equal(entry.PixelsPerUnit, sprite.PixelsPerUnit);
             Assert.True(VisiblePixels(sprite) > 0 != s.Blank, $"{path}/{s.Name} {(s.Blank ? "should be blank" : "shows nothing")}.");
         }
-        Assert.Equal(spec.Sprites.Count, SpriteSheets.Of(engine).LoadAll(path).Length);
+        Assert.Equal(entry.Sprites.Count, SpriteSheets.Of(engine).LoadAll(path).Length);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class AssetCatalogTests
     public void Names_are_unique_within_each_sheet_and_paths_across_sheets()
     {
         Assert.Equal(AssetCatalog.Sheets.Count, AssetCatalog.Sheets.Select(s => s.Path).Distinct().Count());
-        foreach (SheetSpec sheet in AssetCatalog.Sheets)
+        foreach (SheetEntry sheet in AssetCatalog.Sheets)
             Assert.True(sheet.Names.Distinct().Count() == sheet.Sprites.Count, $"{sheet.Path} repeats a name.");
     }
 
@@ -55,8 +55,8 @@ public class AssetCatalogTests
         GameArt.Install(first);
         GameArt.Install(second);
 
-        foreach (SheetSpec spec in AssetCatalog.Sheets)
-            Assert.Same(SpriteSheets.Of(first).Get(spec.Path), SpriteSheets.Of(second).Get(spec.Path));
+        foreach (SheetEntry entry in AssetCatalog.Sheets)
+            Assert.Same(SpriteSheets.Of(first).Get(entry.Path), SpriteSheets.Of(second).Get(entry.Path));
     }
 
     [Theory]
