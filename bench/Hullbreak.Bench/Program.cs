@@ -10,6 +10,7 @@ public static class Program
         ("physics", PhysicsBenchmark.Run),
         ("probe", ProbeFloorBench.Run),
         ("decks", DeckBenchmark.Run),
+        ("assets", AssetBench.Run),
     ];
 
     public static int Main(string[] args)

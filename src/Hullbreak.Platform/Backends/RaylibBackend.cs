@@ -262,7 +262,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
             var image = new RImage { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Point sampling: the game's pixel art is drawn at whole multiples and must stay crisp.
+        Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         textures[t] = (gpu, t.Revision);
         return gpu;
     }

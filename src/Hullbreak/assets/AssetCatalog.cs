@@ -5,14 +5,14 @@ using Hullbreak.State;
 namespace Hullbreak.Assets;
 
 /// <summary>One sprite of a sheet: its name, its size in texture pixels and the point it turns about.</summary>
-public sealed record SpriteSpec(string Name, int Width, int Height, Vector2? Pivot = null)
+public sealed record SpriteEntry(string Name, int Width, int Height, Vector2? Pivot = null)
 {
     /// <summary>Meant to draw nothing (the HUD's "no suit" thumbnail); every other sprite has visible pixels.</summary>
     public bool Blank { get; init; }
 }
 
 /// <summary>One sprite sheet: its resource path, its pixel density and its sprites.</summary>
-public sealed record SheetSpec(string Path, float PixelsPerUnit, IReadOnlyList<SpriteSpec> Sprites)
+public sealed record SheetEntry(string Path, float PixelsPerUnit, IReadOnlyList<SpriteEntry> Sprites)
 {
     public IEnumerable<string> Names => Sprites.Select(s => s.Name);
 }
@@ -191,22 +191,22 @@ public static class AssetCatalog
 
     public static string ZombieSheet(int zombieType) => ZombieSheetFolder + ZombieSheetNames[Math.Clamp(zombieType, 1, 6) - 1];
 
-    public static readonly IReadOnlyList<SheetSpec> Sheets = BuildSheets();
+    public static readonly IReadOnlyList<SheetEntry> Sheets = BuildSheets();
 
-    public static SheetSpec Sheet(string path) => Sheets.First(s => s.Path == path);
+    public static SheetEntry Sheet(string path) => Sheets.First(s => s.Path == path);
 
-    private static List<SheetSpec> BuildSheets()
+    private static List<SheetEntry> BuildSheets()
     {
         var left = new Vector2(0, 0.5f);
-        var sheets = new List<SheetSpec>();
+        var sheets = new List<SheetEntry>();
         foreach (string name in PlayerSheetNames)
             sheets.Add(World(PlayerSheetFolder + name, CharacterSprites.Select(s => Square(s, CharacterSize))));
         foreach (string name in ZombieSheetNames)
             sheets.Add(World(ZombieSheetFolder + name, ZombieSprites.Select(s => Square(s, CharacterSize))));
         sheets.Add(World(DeckTiles, TileKinds.Select(k => Square(k, TileSize))));
         sheets.Add(World(DeckWalls, [new("Wall", TileSize, 9), new("Hull", TileSize, 18), new("Railing", TileSize, 9)]));
-        sheets.Add(World(DeckProps, Props.Select(p => new SpriteSpec(p.Name, Pixels(p.Width), Pixels(p.Height)))));
-        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteSpec(EscapePod, 90, 54)]));
+        sheets.Add(World(DeckProps, Props.Select(p => new SpriteEntry(p.Name, Pixels(p.Width), Pixels(p.Height)))));
+        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54)]));
         sheets.Add(World(Gizmos,
         [
             // Bars turn on their left end, so scaling one along x shortens it from the right.
@@ -248,13 +248,13 @@ public static class AssetCatalog
         return sheets;
     }
 
-    private static SpriteSpec Square(string name, int size) => new(name, size, size);
+    private static SpriteEntry Square(string name, int size) => new(name, size, size);
 
     private static int Pixels(float units) => Math.Max(1, (int)MathF.Round(units * WorldPixelsPerUnit));
 
-    private static SheetSpec World(string path, IEnumerable<SpriteSpec> sprites) => new(path, WorldPixelsPerUnit, [.. sprites]);
+    private static SheetEntry World(string path, IEnumerable<SpriteEntry> sprites) => new(path, WorldPixelsPerUnit, [.. sprites]);
 
-    private static SheetSpec Ui(string path, IEnumerable<SpriteSpec> sprites) => new(path, UiPixelsPerUnit, [.. sprites]);
+    private static SheetEntry Ui(string path, IEnumerable<SpriteEntry> sprites) => new(path, UiPixelsPerUnit, [.. sprites]);
 
     // --- sounds ---
 

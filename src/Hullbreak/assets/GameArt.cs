@@ -24,18 +24,19 @@ public static class GameArt
 
     public static IEnumerable<SpriteSheet> Sheets => AssetCatalog.Sheets.Select(s => sheets.Value[s.Path]);
 
-    private static FrozenDictionary<string, SpriteSheet> PaintAll()
+    /// <summary>Paints every sheet afresh, in parallel (the cache calls it once).</summary>
+    internal static FrozenDictionary<string, SpriteSheet> PaintAll()
     {
         var painted = new SpriteSheet[AssetCatalog.Sheets.Count];
         Parallel.For(0, painted.Length, i => painted[i] = Paint(AssetCatalog.Sheets[i]));
         return painted.ToFrozenDictionary(s => s.Path, StringComparer.Ordinal);
     }
 
-    private static SpriteSheet Paint(SheetSpec spec)
+    private static SpriteSheet Paint(SheetEntry entry)
     {
-        Action<PixelCanvas, SpriteSpec> painter = Painters.For(spec.Path);
-        var builder = new SpriteSheetBuilder(spec.Path, spec.PixelsPerUnit);
-        foreach (SpriteSpec sprite in spec.Sprites)
+        Action<PixelCanvas, SpriteEntry> painter = Painters.For(entry.Path);
+        var builder = new SpriteSheetBuilder(entry.Path, entry.PixelsPerUnit);
+        foreach (SpriteEntry sprite in entry.Sprites)
         {
             var canvas = new PixelCanvas(sprite.Width, sprite.Height);
             if (!sprite.Blank) painter(canvas, sprite);

@@ -40,7 +40,8 @@ public static class GameSounds
         }
     }
 
-    private static FrozenDictionary<string, AudioClip> SynthesiseAll()
+    /// <summary>Synthesises every clip afresh, in parallel (the cache calls it once).</summary>
+    internal static FrozenDictionary<string, AudioClip> SynthesiseAll()
     {
         var made = new AudioClip[AssetCatalog.Clips.Count];
         Parallel.For(0, made.Length, i => made[i] = Sounds.Make(AssetCatalog.Clips[i]));

@@ -29,7 +29,6 @@ internal static class Palette
 
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
-    public static readonly Color Clear = new(0, 0, 0, 0);
 
     /// <summary>The outline of every character and object: a very dark blue, softer than black.</summary>
     public static readonly Color Ink = Rgb(0x14121c);
@@ -47,7 +46,6 @@ internal static class Palette
     public static readonly Color GoldDark = Rgb(0xb07a12);
     public static readonly Color Red = Rgb(0xd83a34);
     public static readonly Color Green = Rgb(0x4cba4a);
-    public static readonly Color Navy = Rgb(0x1c2a44);
     public static readonly Color PanelFill = Rgb(0x1b2233, 0.92f);
-    public static readonly Color PanelEdge = Rgb(0x7f8fb0);
+    public static readonly Color PanelEdge = Rgb(0x8ea0c4);
 }

@@ -17,17 +17,17 @@ public class AssetCatalogTests
     {
         var engine = new Engine();
         GameArt.Install(engine);
-        SheetSpec spec = AssetCatalog.Sheet(path);
+        SheetEntry entry = AssetCatalog.Sheet(path);
 
-        foreach (SpriteSpec s in spec.Sprites)
+        foreach (SpriteEntry s in entry.Sprites)
         {
             Sprite? sprite = SpriteSheets.Of(engine).Load(path, s.Name);
             Assert.True(sprite is not null, $"{path} has no sprite '{s.Name}'.");
             Assert.Equal((s.Width, s.Height), ((int)sprite.Region.Width, (int)sprite.Region.Height));
-            Assert.Equal(spec.PixelsPerUnit, sprite.PixelsPerUnit);
+            Assert.Equal(entry.PixelsPerUnit, sprite.PixelsPerUnit);
             Assert.True(VisiblePixels(sprite) > 0 != s.Blank, $"{path}/{s.Name} {(s.Blank ? "should be blank" : "shows nothing")}.");
         }
-        Assert.Equal(spec.Sprites.Count, SpriteSheets.Of(engine).LoadAll(path).Length);
+        Assert.Equal(entry.Sprites.Count, SpriteSheets.Of(engine).LoadAll(path).Length);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class AssetCatalogTests
     public void Names_are_unique_within_each_sheet_and_paths_across_sheets()
     {
         Assert.Equal(AssetCatalog.Sheets.Count, AssetCatalog.Sheets.Select(s => s.Path).Distinct().Count());
-        foreach (SheetSpec sheet in AssetCatalog.Sheets)
+        foreach (SheetEntry sheet in AssetCatalog.Sheets)
             Assert.True(sheet.Names.Distinct().Count() == sheet.Sprites.Count, $"{sheet.Path} repeats a name.");
     }
 
@@ -55,13 +55,13 @@ public class AssetCatalogTests
         GameArt.Install(first);
         GameArt.Install(second);
 
-        foreach (SheetSpec spec in AssetCatalog.Sheets)
-            Assert.Same(SpriteSheets.Of(first).Get(spec.Path), SpriteSheets.Of(second).Get(spec.Path));
+        foreach (SheetEntry entry in AssetCatalog.Sheets)
+            Assert.Same(SpriteSheets.Of(first).Get(entry.Path), SpriteSheets.Of(second).Get(entry.Path));
     }
 
     [Theory]
     [MemberData(nameof(ClipNames))]
-    public void Every_clip_sounds_without_clipping(string name)
+    public void Every_clip_sounds_without_clipping_or_offset(string name)
     {
         AudioClip? clip = GameSounds.Clip(name);
 
@@ -69,7 +69,8 @@ public class AssetCatalogTests
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.03f, $"{name} lasts only {clip.Length} s.");
         float peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.05f, 1f);
+        Assert.InRange(peak, 0.05f, 0.95f);
+        Assert.InRange(clip.Samples.Average(), -0.002f, 0.002f);
     }
 
     private static IEnumerable<string> Names(string path) => GameArt.Sheet(path)!.Sprites.Select(s => s.Name);
