@@ -80,6 +80,16 @@ public class AudioTests
         Assert.Single(backend.Sounds.Played);
     }
 
+    [Fact]
+    public void A_detached_clip_outlives_its_object_going_away()
+    {
+        source.PlayDetached(quarter);
+        source.SceneObject.SetActive(false);
+        Assert.Equal(1, backend.Sounds.ActiveVoices);
+        engine.RunSeconds(0.3f);
+        Assert.Equal(0, backend.Sounds.ActiveVoices);
+    }
+
     [Theory]
     [InlineData(2f, 1f)]
     [InlineData(-1f, 0f)]

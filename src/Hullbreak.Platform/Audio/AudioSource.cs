@@ -61,6 +61,16 @@ public sealed class AudioSource : Component
         oneShots.Add((o.Play(clip, volume * volumeScale, false, SceneObject.Name), volumeScale));
     }
 
+    /// <summary>
+    /// Plays a clip once to its end, even when the object goes away meanwhile: a last cry whose speaker is
+    /// put away on the same frame. Nothing stops it, the source's own <see cref="Stop"/> included.
+    /// </summary>
+    public void PlayDetached(AudioClip? clip)
+    {
+        if (Output is not { } o || clip is null || !IsActiveAndEnabled) return;
+        o.Play(clip, volume, false, SceneObject.Name);
+    }
+
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {

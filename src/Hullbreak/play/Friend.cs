@@ -173,7 +173,9 @@ public sealed partial class Friend : Behaviour
             "Player-Dead" => male ? playerDeadMaleAudioClip : playerDeadFemaleAudioClip,
             _ => null,
         };
-        friendAudioSource.PlayOneShot(clip);
+        // The death cry comes as the friend is put away: it must not die with the object.
+        if (clipType == "Player-Dead") friendAudioSource.PlayDetached(clip);
+        else friendAudioSource.PlayOneShot(clip);
     }
 
     private void Stop()
