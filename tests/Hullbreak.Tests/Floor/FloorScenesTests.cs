@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hullbreak.Assets;
+using Hullbreak.Frontend;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Physics;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Play;
+using Hullbreak.Scenes;
+using Hullbreak.State;
+
+namespace Hullbreak.Tests.Floors;
+
+public class FloorScenesTests
+{
+    public static TheoryData<string> Floors => [.. GameScenes.FloorNames()];
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void Every_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_without_an_error(string floor)
+    {
+        TestGame game = TestGame.Launch();
+        var log = new List<string>();
+        using (Log.Capture(log))
+        {
+            game.StartFloor(floor, d =>
+            {
+                d.Difficulty("Insane");
+                d.totalCoins = 10_000;
+                d.scenesWithEscapePods.AddRange(game.Config.allScenesNames);
+                d.currentFriendStatus.AddRange(
+                [
+                    FloorSetUp.Friend(0, floor), FloorSetUp.Friend(1, floor, discovered: true),
+                    FloorSetUp.Friend(2, floor, discovered: true, saved: true),
+                ]);
+            });
+            game.RunSeconds(10);
+        }
+
+        Assert.DoesNotContain(log, l => l.StartsWith("[error]"));
+        Assert.Equal(floor, game.Engine.Scenes.CurrentName);
+        IReadOnlyList<SceneObject> objects = game.Engine.Objects;
+        SceneObject controller = Assert.Single(game.Active("SceneController"));
+        SceneObject hud = Assert.Single(game.Active("UIController"));
+        Assert.True(IndexOf(objects, controller) < IndexOf(objects, hud), "the floor's set-up must run before the HUD's");
+        Assert.Null(Assert.Single(game.Active("MonitController")).GetComponent<MonitController>());
+        Assert.Single(game.Active("Player"));
+        MainCameraUtils sounds = game.Engine.GetSystem<RenderSystem>()!.MainCamera!.SceneObject.GetComponent<MainCameraUtils>()!;
+        Assert.All(MainCameraUtils.EffectKeys.Concat(MainCameraUtils.ZombieKeys), key => Assert.NotNull(MainCameraUtils.ClipField(key)(sounds)));
+        Assert.Single(game.Active("EscapePod"));
+        Assert.NotEmpty(game.ActiveZombies());
+    }
+
+    private static int IndexOf(IReadOnlyList<SceneObject> objects, SceneObject o)
+    {
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i] == o) return i;
+        return -1;
+    }
+
+    [Fact]
+    public void Every_item_kind_has_a_pool_template_lying_solid_on_the_item_layer_with_its_icon_and_weight()
+    {
+        TestGame game = TestGame.Launch();
+
+        foreach (ItemKind kind in ItemKinds.All)
+        {
+            SceneObject item = game.Pool.GetPooledObject(kind.Tag) ?? throw new Xunit.Sdk.XunitException($"No {kind.Tag} in the pool.");
+            Assert.Equal(GameLayers.Items, item.Layer);
+            Assert.False(item.GetComponent<Collider>()!.IsTrigger);
+            Assert.Null(item.GetComponent<RigidBody>());
+            SpriteRenderer look = item.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(kind.Tag, look.Sprite?.Name);
+            Assert.Same(SpriteSheets.Of(game.Engine).Load(AssetCatalog.ItemIcons, kind.Tag), look.Sprite);
+            Assert.Equal("Default", look.SortingLayerName);
+            Assert.Equal(game.Config.UnitWeight(kind), item.GetComponent<PickObject>()!.value);
+        }
+        foreach (string tag in TestGame.ZombieTags.Concat(["Friend", "EscapePod", "ScoreText"]))
+            Assert.NotNull(game.Pool.GetPooledObject(tag));
+        Assert.NotNull(game.Pool.GetPooledObject("ScoreText")!.GetComponent<ScoreText>());
+    }
+
+    [Fact]
+    public void The_pool_serves_every_floors_largest_draw_of_every_item_kind()
+    {
+        List<ObjectPoolItem> pool = PoolTemplates.All();
+        TestGame game = TestGame.Launch();
+
+        foreach (var record in game.Config.sceneDataList)
+            foreach (var entry in record.CollectibleTypes)
+            {
+                ObjectPoolItem item = Assert.Single(pool, p => p.objectToPool?.Tag == entry.tag);
+                Assert.True(item.shouldExpand || item.amountToPool >= Math.Min(entry.maxQty, entry.locations.Count),
+                    $"{record.sceneName} can ask for {entry.maxQty} {entry.tag}, the pool has {item.amountToPool} and does not grow.");
+            }
+    }
+
+    [Fact]
+    public void Walking_into_the_pod_crosses_its_band_then_reaches_the_hideout_and_walking_out_crosses_the_band_after_leaving_it()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartFloor("Ship-01-Level-04");
+        var centre = new Vector3(700, 0, -0.01f);
+        SceneObject pod = game.Pool.GetPooledObject("EscapePod")!;
+        pod.Transform.Position = centre;
+        pod.SetActive(true);
+        var walker = new SceneObject(game.Engine, "Walker") { Layer = GameLayers.Player };
+        walker.AddComponent<RigidBody>().FixedRotation = true;
+        walker.AddComponent<CircleCollider>().Radius = 0.8f;
+        AreaLog areas = walker.AddComponent<AreaLog>();
+        walker.Transform.Position = centre + new Vector3(0, 12, 0);
+        game.RunFrames(1);
+
+        WalkTo(game, walker, centre + new Vector3(0, 12, 0), centre);
+        Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
+
+        // Out just onto the band and back: the walker has left the hideout before the band, so it counts again.
+        areas.Entered.Clear();
+        Vector3 onBand = centre + new Vector3(PoolTemplates.ExitBandSize.X / 2 + 0.5f, 0, 0);
+        WalkTo(game, walker, centre, onBand);
+        WalkTo(game, walker, onBand, centre);
+        Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
+
+        areas.Entered.Clear();
+        WalkTo(game, walker, centre, centre + new Vector3(12, 0, 0));
+        Assert.Equal(["EscapePodExit"], areas.Entered);
+    }
+
+    /// <summary>Walks the walker from one point to another in short moves, one physics step each.</summary>
+    private static void WalkTo(TestGame game, SceneObject walker, Vector3 from, Vector3 to)
+    {
+        RigidBody body = walker.GetComponent<RigidBody>()!;
+        for (int i = 1; i <= 60; i++)
+        {
+            Vector3 next = Vector3.Lerp(from, to, i / 60f);
+            body.MovePosition(new Vector2(next.X, next.Y));
+            game.Engine.Frame(0.02f);
+        }
+    }
+
+    private sealed class AreaLog : Behaviour
+    {
+        public readonly List<string> Entered = [];
+
+        protected override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Tag);
+    }
+}
