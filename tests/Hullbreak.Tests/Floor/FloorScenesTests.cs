@@ -113,9 +113,9 @@ public class FloorScenesTests
         WalkTo(game, walker, centre + new Vector3(0, 12, 0), centre);
         Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
 
-        // Out just onto the band and back: the walker has left the hideout before the band, so it counts again.
+        // Out until it first touches the band, and back: it has left the hideout by then, so the hideout counts again.
         areas.Entered.Clear();
-        Vector3 onBand = centre + new Vector3(PoolTemplates.ExitBandSize.X / 2 + 0.5f, 0, 0);
+        Vector3 onBand = centre + new Vector3(PoolTemplates.ExitBandSize.X / 2 - 0.7f, 0, 0);
         WalkTo(game, walker, centre, onBand);
         WalkTo(game, walker, onBand, centre);
         Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
