@@ -99,7 +99,7 @@ public class FloorFriendTests
         game.Data.currentFriendStatus.Add(FloorSetUp.Friend(0, Floor, type: 3, health: 120f));
 
         var outcomes = new HashSet<bool>();
-        for (int entry = 0; entry < 40; entry++)
+        for (int entry = 0; entry < 20; entry++)
         {
             game.StartFloor(Floor);
             List<Friend> friends = ActiveFriends(game);

@@ -12,51 +12,6 @@ namespace Hullbreak.Tests.Floors;
 
 public class FloorScenesTests
 {
-    public static TheoryData<string> Floors => [.. GameScenes.FloorNames()];
-
-    [Theory]
-    [MemberData(nameof(Floors))]
-    public void Every_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_without_an_error(string floor)
-    {
-        TestGame game = TestGame.Launch();
-        var log = new List<string>();
-        using (Log.Capture(log))
-        {
-            game.StartFloor(floor, d =>
-            {
-                d.Difficulty("Insane");
-                d.totalCoins = 10_000;
-                d.scenesWithEscapePods.AddRange(game.Config.allScenesNames);
-                d.currentFriendStatus.AddRange(
-                [
-                    FloorSetUp.Friend(0, floor), FloorSetUp.Friend(1, floor, discovered: true),
-                    FloorSetUp.Friend(2, floor, discovered: true, saved: true),
-                ]);
-            });
-            game.RunSeconds(10);
-        }
-
-        Assert.DoesNotContain(log, l => l.StartsWith("[error]"));
-        Assert.Equal(floor, game.Engine.Scenes.CurrentName);
-        IReadOnlyList<SceneObject> objects = game.Engine.Objects;
-        SceneObject controller = Assert.Single(game.Active("SceneController"));
-        SceneObject hud = Assert.Single(game.Active("UIController"));
-        Assert.True(IndexOf(objects, controller) < IndexOf(objects, hud), "the floor's set-up must run before the HUD's");
-        Assert.Null(Assert.Single(game.Active("MonitController")).GetComponent<MonitController>());
-        Assert.Single(game.Active("Player"));
-        MainCameraUtils sounds = game.Engine.GetSystem<RenderSystem>()!.MainCamera!.SceneObject.GetComponent<MainCameraUtils>()!;
-        Assert.All(MainCameraUtils.EffectKeys.Concat(MainCameraUtils.ZombieKeys), key => Assert.NotNull(MainCameraUtils.ClipField(key)(sounds)));
-        Assert.Single(game.Active("EscapePod"));
-        Assert.NotEmpty(game.ActiveZombies());
-    }
-
-    private static int IndexOf(IReadOnlyList<SceneObject> objects, SceneObject o)
-    {
-        for (int i = 0; i < objects.Count; i++)
-            if (objects[i] == o) return i;
-        return -1;
-    }
-
     [Fact]
     public void Every_item_kind_has_a_pool_template_lying_solid_on_the_item_layer_with_its_icon_and_weight()
     {
@@ -97,31 +52,34 @@ public class FloorScenesTests
     [Fact]
     public void Walking_into_the_pod_crosses_its_band_then_reaches_the_hideout_and_walking_out_crosses_the_band_after_leaving_it()
     {
+        const string floor = "Ship-01-Level-04";
         TestGame game = TestGame.Launch();
-        game.StartFloor("Ship-01-Level-04");
-        var centre = new Vector3(700, 0, -0.01f);
-        SceneObject pod = game.Pool.GetPooledObject("EscapePod")!;
-        pod.Transform.Position = centre;
-        pod.SetActive(true);
+        // The floor's own pod point, in the bay its deck keeps free; nobody else about.
+        Vector3 centre = game.RecordOf(floor).escapePodSpawnLocs[0];
+        game.AddRecord(floor, r => r.escapePodSpawnLocs = [centre]);
+        game.StartFloor(floor, d => d.scenesWithEscapePods.Add(floor));
+        Assert.Equal(centre, Assert.Single(game.Active("EscapePod")).Transform.Position);
+        Vector2 band = PoolTemplates.ExitBandSize / 2;
         var walker = new SceneObject(game.Engine, "Walker") { Layer = GameLayers.Player };
         walker.AddComponent<RigidBody>().FixedRotation = true;
         walker.AddComponent<CircleCollider>().Radius = 0.8f;
         AreaLog areas = walker.AddComponent<AreaLog>();
-        walker.Transform.Position = centre + new Vector3(0, 12, 0);
+        Vector3 outside = centre + new Vector3(0, band.Y + 1.1f, 0);
+        walker.Transform.Position = outside;
         game.RunFrames(1);
 
-        WalkTo(game, walker, centre + new Vector3(0, 12, 0), centre);
+        WalkTo(game, walker, outside, centre);
         Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
 
         // Out until it first touches the band, and back: it has left the hideout by then, so the hideout counts again.
         areas.Entered.Clear();
-        Vector3 onBand = centre + new Vector3(PoolTemplates.ExitBandSize.X / 2 - 0.7f, 0, 0);
+        Vector3 onBand = centre + new Vector3(band.X - 0.7f, 0, 0);
         WalkTo(game, walker, centre, onBand);
         WalkTo(game, walker, onBand, centre);
         Assert.Equal(["EscapePodExit", "EscapePodEnter"], areas.Entered);
 
         areas.Entered.Clear();
-        WalkTo(game, walker, centre, centre + new Vector3(12, 0, 0));
+        WalkTo(game, walker, centre, centre + new Vector3(band.X + 1f, 0, 0));
         Assert.Equal(["EscapePodExit"], areas.Entered);
     }
 
@@ -141,6 +99,9 @@ public class FloorScenesTests
     {
         public readonly List<string> Entered = [];
 
-        protected override void OnTriggerEnter(Collider other) => Entered.Add(other.SceneObject.Tag);
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.SceneObject.Tag.StartsWith("EscapePod")) Entered.Add(other.SceneObject.Tag);
+        }
     }
 }

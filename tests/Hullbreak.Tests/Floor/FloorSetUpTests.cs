@@ -2,6 +2,7 @@ using System.Numerics;
 using Hullbreak.Levels;
 using Hullbreak.Platform;
 using Hullbreak.Scenes;
+using Hullbreak.Scenes.Decks;
 
 namespace Hullbreak.Tests.Floors;
 
@@ -160,7 +161,7 @@ public class FloorSetUpTests
         Assert.Contains(log, l => l.StartsWith("[warning]"));
         Assert.DoesNotContain(log, l => l.StartsWith("[error]"));
         Assert.Equal(floor, game.Engine.Scenes.CurrentName);
-        if (broken is "no player start" or "no level record") Assert.Equal(FloorScene.FallbackStart, game.PlayerObject.Transform.Position);
+        if (broken is "no player start" or "no level record") Assert.Equal(FloorScene.SafeStart(DeckPlans.For(floor)), game.PlayerObject.Transform.Position);
         if (broken is "no level record" or "no difficulty row") Assert.Empty(game.ActiveZombies());
         if (broken == "no level record") Assert.All(game.Config.listOfCollectibleTags, t => Assert.Empty(game.Active(t)));
     }
