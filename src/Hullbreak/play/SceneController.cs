@@ -43,6 +43,8 @@ public sealed partial class SceneController : Behaviour
         dataController = FindWithTag("DataController")?.GetComponent<DataController>();
     }
 
+    protected override void OnDestroy() => SharedInstances.Release(this);
+
     protected override void OnStart()
     {
         config = GameConfiguration.SharedInstance;

@@ -38,7 +38,8 @@ internal static class FloorPlay
             game.RunCoarse(10f);
         }
 
-        Assert.DoesNotContain(log, l => l.StartsWith("[error]"));
+        // A whole floor with its whole record has nothing to warn about either.
+        Assert.Empty(log);
         Assert.Equal(floor, game.Engine.Scenes.CurrentName);
         IReadOnlyList<SceneObject> objects = game.Engine.Objects;
         SceneObject controller = Assert.Single(game.Active("SceneController"));
@@ -52,6 +53,9 @@ internal static class FloorPlay
         Assert.Contains(objects, o => o.GetComponent<SceneChange>() is not null);
         Assert.Single(game.Active("EscapePod"));
         Assert.NotEmpty(game.ActiveZombies());
+        // The saved friend stands only on the launch floor, once beside each friend point of one lifeboat.
+        int savedCopies = game.Active("Friend").Count(f => f.GetComponent<Friend>()!.friendSaved);
+        Assert.Equal(floor == SceneController.LaunchFloor ? 2 : 0, savedCopies);
     }
 
     private static int IndexOf(IReadOnlyList<SceneObject> objects, SceneObject o)
@@ -68,7 +72,7 @@ public class FloorPlayTestsA
 
     [Theory]
     [MemberData(nameof(Floors))]
-    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_without_an_error(string floor) =>
+    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_with_nothing_logged(string floor) =>
         FloorPlay.BuildsAndPlaysTenSeconds(floor);
 }
 
@@ -78,7 +82,7 @@ public class FloorPlayTestsB
 
     [Theory]
     [MemberData(nameof(Floors))]
-    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_without_an_error(string floor) =>
+    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_with_nothing_logged(string floor) =>
         FloorPlay.BuildsAndPlaysTenSeconds(floor);
 }
 
@@ -88,6 +92,6 @@ public class FloorPlayTestsC
 
     [Theory]
     [MemberData(nameof(Floors))]
-    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_without_an_error(string floor) =>
+    public void The_floor_builds_with_its_cast_and_plays_ten_seconds_of_its_heaviest_game_with_nothing_logged(string floor) =>
         FloorPlay.BuildsAndPlaysTenSeconds(floor);
 }
