@@ -121,7 +121,8 @@ public class FloorSetUpTests
         Assert.False(game.Data.bShowGameTip);
     }
 
-    public static TheoryData<string> BrokenFloors => ["no player start", "no level record", "no difficulty row", "no lifeboat"];
+    public static TheoryData<string> BrokenFloors =>
+        ["no player start", "no level record", "no difficulty row", "no difficulty row in force", "no lifeboat"];
 
     [Theory]
     [MemberData(nameof(BrokenFloors))]
@@ -150,10 +151,10 @@ public class FloorSetUpTests
         {
             game.StartFloor(floor, d =>
             {
-                d.currentFriendStatus.Add(FloorSetUp.Friend(0, floor, discovered: true, saved: true));
-                if (broken != "no difficulty row") return;
-                d.difficultyLevel = "Nightmare";
-                d.difficultyLevelData = null;
+                d.currentFriendStatus.AddRange(
+                    [FloorSetUp.Friend(0, floor, discovered: true, saved: true), FloorSetUp.Friend(1, floor, discovered: true)]);
+                if (broken.StartsWith("no difficulty row")) d.difficultyLevelData = null;
+                if (broken == "no difficulty row") d.difficultyLevel = "Nightmare";
             });
             game.RunSeconds(2);
         }
@@ -164,5 +165,7 @@ public class FloorSetUpTests
         if (broken is "no player start" or "no level record") Assert.Equal(FloorScene.SafeStart(DeckPlans.For(floor)), game.PlayerObject.Transform.Position);
         if (broken is "no level record" or "no difficulty row") Assert.Empty(game.ActiveZombies());
         if (broken == "no level record") Assert.All(game.Config.listOfCollectibleTags, t => Assert.Empty(game.Active(t)));
+        // The following friend needs only the player and a row to count against.
+        Assert.Equal(broken == "no difficulty row" ? 0 : 1, game.Active("Friend").Count);
     }
 }
