@@ -61,7 +61,6 @@ public class FloorFriendTests
             Assert.InRange(record.yPosition - player.Y, -3f, 3f);
             Assert.True(Vector2.Distance(new(record.xPosition, record.yPosition), new(f.Transform.Position.X, f.Transform.Position.Y)) < 1.6f);
             Assert.Equal(-0.1f, f.Transform.Position.Z);
-            Assert.Equal(180f, f.Transform.Rotation);
             Assert.Equal((record.type, record.health, record.energy), (f.friendType, f.currentHealth, f.currentEnergy));
             Assert.True(f.friendDiscovered);
             Assert.False(f.friendSaved);

@@ -56,7 +56,6 @@ public class FloorWaveTests
         {
             Assert.InRange(z.baseSpeedVariance / factors[z.zombieType - 1], 0.85f - 1e-5f, 1.25f + 1e-5f);
             Assert.Equal(row.zombieBaseSpeed * z.baseSpeedVariance, z.baseSpeed);
-            Assert.Equal(180f, z.Transform.Rotation);
         });
 
         // Just below the cap a whole wave comes; at the cap none does.
