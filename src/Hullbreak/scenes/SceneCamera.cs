@@ -25,12 +25,10 @@ public static class SceneCamera
         utils.zombieAttackAudioSource = Source(obj, "ZombieAttack");
         utils.zombieAgitatedAudioSource = Source(obj, "ZombieAgitated");
         utils.zombieDeadAudioSource = Source(obj, "ZombieDead");
-        BindSounds(utils);
+        // Every clip of the sound player, and the music source's loop.
+        GameSounds.Bind(utils);
         return camera;
     }
-
-    /// <summary>Gives the sound player its clips and the music source its loop.</summary>
-    private static void BindSounds(MainCameraUtils utils) => GameSounds.Bind(utils);
 
     private static AudioSource Source(SceneObject camera, string name) =>
         new SceneObject(camera.Engine, name, camera.Transform).AddComponent<AudioSource>();
