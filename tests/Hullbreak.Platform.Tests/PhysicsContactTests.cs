@@ -46,6 +46,25 @@ public class PhysicsContactTests
     }
 
     [Fact]
+    public void A_body_at_rest_long_enough_to_sleep_wakes_when_placed_somewhere_and_reports_what_it_touches()
+    {
+        var engine = World.NewEngine();
+        World.Wall("wall", new Vector2(10, -5), new Vector2(10, 5));
+        World.Area("area", new Vector2(-10, 0), new Vector2(2, 2));
+        var ball = World.Ball("ball", new Vector2(0, 0));
+        var log = ball.Log();
+        engine.Steps(150);   // three seconds without a move: the library puts both bodies to sleep
+
+        ball.Transform.Position = new Vector3(10.2f, 0, 0);
+        engine.Steps(2);
+        ball.Transform.Position = new Vector3(-10, 0, 0);
+        engine.Steps(2);
+
+        Assert.Equal(1, log.Count("enter", "wall"));
+        Assert.Equal(1, log.Count("trigger", "area"));
+    }
+
+    [Fact]
     public void Leaving_and_touching_again_raises_a_new_enter()
     {
         var engine = World.NewEngine();
