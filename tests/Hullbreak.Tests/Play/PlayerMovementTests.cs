@@ -98,6 +98,22 @@ public class PlayerMovementTests
     }
 
     [Fact]
+    public void Switching_sound_off_mid_walk_silences_the_footsteps_at_once()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartPlayerFloor();
+        game.Stick(1f, 0f);
+        game.RunSeconds(0.3f);
+        Assert.True(game.Player.footstepAudioSource!.IsPlaying);
+
+        game.Data.bIsAudioOn = false;
+        game.RunFrames(1);
+
+        Assert.False(game.Player.footstepAudioSource.IsPlaying);
+        Assert.True(game.Data.bPlayerOnMove);
+    }
+
+    [Fact]
     public void With_sound_off_the_player_walks_in_silence()
     {
         TestGame game = TestGame.Launch();

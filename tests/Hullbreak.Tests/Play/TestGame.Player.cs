@@ -152,6 +152,31 @@ internal sealed partial class TestGame
         return o;
     }
 
+    /// <summary>
+    /// The floating score texts the pick-ups show, active ones only. The pool gets a growing score-text item of the
+    /// test's own when the floor's templates do not bring one yet.
+    /// </summary>
+    public List<string> ShownScoreTexts()
+    {
+        return [.. Engine.FindAllWithTag("ScoreText").Select(o => o.GetComponentInChildren<TextMesh>()!.Text)];
+    }
+
+    public void EnsureScoreTexts()
+    {
+        if (Pool.itemsToPool.Any(i => i.objectToPool?.Tag == "ScoreText")) return;
+        Pool.itemsToPool.Add(new ObjectPoolItem
+        {
+            objectToPool = new ObjectTemplate("ScoreText", e =>
+            {
+                var o = new SceneObject(e, "ScoreText");
+                o.AddComponent<TextMesh>();
+                o.AddComponent<ScoreText>();
+                return o;
+            }, "ScoreText"),
+            shouldExpand = true,
+        });
+    }
+
     /// <summary>Puts the thing 2.5 units to the player's right and walks into it with the stick pushed right.</summary>
     public void WalkInto(SceneObject thing)
     {
