@@ -16,6 +16,11 @@ public sealed partial class Player
         ", you have ran out of Riot Gear. Switch protection or find new Riot Gear",
     ];
 
+    private static readonly HashSet<string> ZombieTags = new(StringComparer.Ordinal)
+    {
+        "Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6",
+    };
+
     // The death animation can play its event again (it restarts when its flag is raised anew); a death costs one life.
     private bool deathHandled;
 
@@ -30,17 +35,13 @@ public sealed partial class Player
             rb.AngularVelocity = 0f;
         }
         if (dataController is null) return;
-        if (ZombieKind(collision.Other.Tag) == 0)
+        if (!ZombieTags.Contains(collision.Other.Tag))
         {
             creditCollectibles(collision);
             return;
         }
         if (collision.Other.GetComponent<Zombie>() is { } zombie) TouchedBy(zombie);
     }
-
-    /// <summary>The kind of a zombie tag, "Zombie1" to "Zombie6"; 0 for any other tag.</summary>
-    private static int ZombieKind(string tag) =>
-        tag.Length == 7 && tag.StartsWith("Zombie", StringComparison.Ordinal) && tag[6] is >= '1' and <= '6' ? tag[6] - '0' : 0;
 
     private void TouchedBy(Zombie zombie)
     {

@@ -9,11 +9,8 @@ namespace Hullbreak.Play;
 
 public sealed partial class Player
 {
-    /// <summary>Touched things that are never picked up, and never get the weight tip either.</summary>
-    private static readonly HashSet<string> NotPickUps = new(StringComparer.Ordinal)
-    {
-        "Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6", "Furniture", "Construction", "Lifeboat",
-    };
+    /// <summary>Touched things that, like zombies, are never picked up and never get the weight tip either.</summary>
+    private static readonly HashSet<string> Obstacles = new(StringComparer.Ordinal) { "Furniture", "Construction", "Lifeboat" };
 
     /// <summary>How the tip names each priced kind when it cannot be paid for.</summary>
     private static readonly Dictionary<string, string> PricedNames = new(StringComparer.Ordinal)
@@ -26,7 +23,7 @@ public sealed partial class Player
     private void creditCollectibles(Collision collision)
     {
         SceneObject touched = collision.Other;
-        if (NotPickUps.Contains(touched.Tag)) return;
+        if (ZombieTags.Contains(touched.Tag) || Obstacles.Contains(touched.Tag)) return;
         DataController data = Data;
         GameConfiguration config = data.Config;
         // Tested before the tag is looked at: a full backpack says so at any touch, a wall's included.

@@ -24,6 +24,7 @@ public sealed class PlayerGizmo : Behaviour
 
     private SpriteRenderer? healthSprite;
     private SpriteRenderer? energySprite;
+    private GameConfiguration? config;
 
     protected override void OnStart()
     {
@@ -32,6 +33,7 @@ public sealed class PlayerGizmo : Behaviour
         healthSprite = healthBar?.Find("HealthBarSprite")?.SceneObject.GetComponent<SpriteRenderer>();
         energySprite = energyBar?.Find("EnergyBarSprite")?.SceneObject.GetComponent<SpriteRenderer>();
         dataController = FindWithTag("DataController")?.GetComponent<DataController>();
+        config = GameConfiguration.SharedInstance;
         FollowPlayer();
     }
 
@@ -39,7 +41,7 @@ public sealed class PlayerGizmo : Behaviour
     protected override void OnUpdate()
     {
         FollowPlayer();
-        if (dataController is not { } data || GameConfiguration.SharedInstance is not { } config) return;
+        if (dataController is not { } data || config is null) return;
         setHealth(data.currentPlayerHealth, config.playerHealthMax);
         setEnergy(data.currentPlayerEnergy, config.playerEnergyMax);
     }
