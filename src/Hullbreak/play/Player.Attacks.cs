@@ -34,7 +34,7 @@ public sealed partial class Player
         if (playerAnimator is not null && playerAnimator.SceneObject.ActiveSelf) executeAttack();
 
         Vector3 centre = (attackPoint ?? Transform).Position;
-        Physics.OverlapCircle(new Vector2(centre.X, centre.Y), attackRange, zombieLayers, hit);
+        Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), attackRange, zombieLayers, hit);
         foreach (Collider c in hit)
             (c.SceneObject.GetComponent<Zombie>() ?? c.AttachedRigidBody?.SceneObject.GetComponent<Zombie>())?.takeDamage(attackDamage);
         hit.Clear();
