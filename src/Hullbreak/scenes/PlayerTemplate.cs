@@ -16,16 +16,16 @@ namespace Hullbreak.Scenes;
 public static class PlayerTemplate
 {
     /// <summary>Characters draw above the deck and the items; the ring just under its wearer, the bars over everyone.</summary>
-    public const int PlayerOrder = 20;
-    public const int RingOrder = PlayerOrder - 1;
-    public const int BarOrder = 40;
+    private const int PlayerOrder = 20;
+    private const int RingOrder = PlayerOrder - 1;
+    private const int BarOrder = 40;
 
     /// <summary>The attack circle's centre, in front of the body.</summary>
-    public static readonly Vector3 AttackPointAt = new(1f, 0f, 0f);
+    private static readonly Vector3 AttackPointAt = new(1f, 0f, 0f);
 
     /// <summary>Where each bar's left end sits under the bars' object; both bars are 2 units long.</summary>
-    public static readonly Vector3 HealthBarAt = new(-1f, 0.25f, 0f);
-    public static readonly Vector3 EnergyBarAt = new(-1f, -0.25f, 0f);
+    private static readonly Vector3 HealthBarAt = new(-1f, 0.25f, 0f);
+    private static readonly Vector3 EnergyBarAt = new(-1f, -0.25f, 0f);
 
     public static Player Create(Engine engine)
     {
