@@ -61,9 +61,15 @@ public class PlayerAttackTests
     {
         TestGame game = TestGame.Launch();
         game.StartPlayerFloor();
-        game.AttackButton.onLongClickActive = null;
-
-        game.HoldAttack(1f);
+        game.PressAttack();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // The HUD sets the slot again each frame it allows attacks, after the button has had its turn.
+            game.AttackButton.onLongClickActive = null;
+            game.RunFrames(1);
+        }
+        game.ReleaseAttack();
+        game.RunFrames(1);
 
         Assert.Equal(0, Swings(game));
     }

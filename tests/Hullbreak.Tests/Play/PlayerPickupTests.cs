@@ -38,10 +38,11 @@ public class PlayerPickupTests
     {
         TestGame game = TestGame.Launch();
         game.StartPlayerFloor(d => d.bpFood = 249);
+        string floorTip = game.Data.currentGameTip;
 
         game.WalkInto(game.AddItem("SolarPanel"));
         Assert.Equal((60, 309), (game.Data.bpSolarPanel, game.Data.backpackWeight));
-        Assert.Equal("", game.Data.currentGameTip);
+        Assert.Equal(floorTip, game.Data.currentGameTip);
 
         SceneObject water = game.AddItem("Water");
         game.WalkInto(water);
@@ -76,12 +77,13 @@ public class PlayerPickupTests
         });
         SceneObject thing = game.AddItem(tag);
         thing.Layer = layer;
+        string floorTip = game.Data.currentGameTip;
 
         game.WalkInto(thing);
 
         Assert.True(thing.ActiveSelf);
         Assert.Equal(250, game.Data.calculateBackpackWeight());
-        Assert.Equal(tip ? WeightTip : "", game.Data.currentGameTip);
+        Assert.Equal(tip ? WeightTip : floorTip, game.Data.currentGameTip);
         Assert.Equal(0, Collections(game));
     }
 
