@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hullbreak.Platform.Input;
 using Hullbreak.Play;
 using Hullbreak.State;
@@ -141,6 +142,37 @@ public class PlayerAttackTests
         Assert.Equal("Survivor" + tip, game.Data.currentGameTip);
         Assert.True(game.Data.bShowGameTip);
         Assert.Equal(3, game.Data.bShowGameTipDuration);
+    }
+
+    [Fact]
+    public void A_swing_hurts_the_zombies_in_reach_in_front_of_the_player_and_turns_with_it()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartPlayerFloor(d =>
+        {
+            d.currentWeaponNo = 2;
+            d.ptnlBat = 50;
+        });
+        Vector3 p = game.Player.Transform.Position;
+        Zombie Placed(float dx)
+        {
+            Zombie z = game.AddZombie(1);
+            z.Transform.Position = new Vector3(p.X + dx, p.Y, 0f);
+            return z;
+        }
+        // The reach is a circle of 1.5 around a point 1 ahead; a zombie's body is 0.8 across its middle.
+        Zombie ahead = Placed(3f), beyond = Placed(4.5f), behind = Placed(-3f);
+
+        game.Swing();
+        Assert.Equal((3, 5, 5), (ahead.health, beyond.health, behind.health));
+
+        game.Stick(-1f, 0f);
+        game.RunFrames(1);
+        game.ReleaseStick();
+        game.RunFrames(1);
+        game.Player.Transform.Position = p;
+        game.Swing();
+        Assert.Equal((3, 5, 3), (ahead.health, beyond.health, behind.health));
     }
 
     [Fact]
