@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Services;
@@ -23,10 +22,6 @@ public sealed class AdsController : Behaviour
 
     private bool shared;
 
-    // The client may notify on a thread of its own: what a notification asks of the game waits here
-    // and runs on the main loop.
-    private readonly ConcurrentQueue<Action> handedOver = new();
-
     /// <summary>Raised on the main loop when a shown ad closes, or cannot show, and no reward was granted.</summary>
     public event Action? AdEndedWithoutReward;
 
@@ -42,11 +37,6 @@ public sealed class AdsController : Behaviour
         if (!shared) return;
         InitializeMobileAds();
         InstantiateRewardedAd();
-    }
-
-    protected override void OnUpdate()
-    {
-        while (handedOver.TryDequeue(out Action? work)) work();
     }
 
     protected override void OnDestroy() => SharedInstances.Release(this);
@@ -98,7 +88,8 @@ public sealed class AdsController : Behaviour
         EndedWithoutReward();
     });
 
-    private void HandOver(Action work) => handedOver.Enqueue(work);
+    // The client may notify on a thread of its own: what a notification asks of the game runs on the main loop.
+    private void HandOver(Action work) => Engine.Post(work);
 
     private IEnumerator LoadAgainLater()
     {

@@ -106,6 +106,10 @@ public static partial class HudCanvas
     private static void BuildSelectors(UIController ui, Transform canvas, HudArt art)
     {
         var choice = new Vector2(56, 56);
+        // A dark backing keeps the counts readable over any deck.
+        float top = WeaponRowY + 32, bottom = ProtectionRowY - 64;
+        Decoration(canvas, "SelectorsBacking", new Vector2((SelectorX + ThumbnailX) / 2, (top + bottom) / 2),
+            new Vector2(ThumbnailX - SelectorX + 68, top - bottom), null).Color = Palette.PanelFill;
         ui.btnWeaponSelector = ImageButton(canvas, "WeaponSelector", new Vector2(SelectorX, WeaponRowY), choice, art.Selector("WeaponSelector"), ui.onClickWeaponSelectorButton);
         ui.imgActiveWeapon = Decoration(canvas, "ActiveWeapon", new Vector2(ThumbnailX, WeaponRowY), choice, art.Selector("WeaponKarateActive"));
         ui.txtActiveWeaponCount = Label(canvas, "ActiveWeaponCount", new Vector2(SelectorX, WeaponRowY - 42), new Vector2(64, 24), 18, TextAnchor.MiddleCenter);

@@ -43,10 +43,9 @@ public class RewardedAdTests
         Assert.Equal(("Mia" + AdsController.LifeRewardTip, 3, true), (data.currentGameTip, data.bShowGameTipDuration, data.bShowGameTip));
         Assert.Contains("ME_WatchedRewardsAdForLife", game.Analytics.Events);
         Assert.Equal((1, 1000f), (game.Prefs.GetInt("sgCurrentPlayerLives"), game.Prefs.GetFloat("sgCurrentPlayerHealth")));
-        Assert.Equal(TestGame.HudFloor, game.Engine.Scenes.PendingName);
         Assert.Equal(2, ads.Ad.Loads);
-
-        game.RunFrames(1);
+        // The floor restarted in the frame that took the reward.
+        Assert.Equal(TestGame.HudFloor, game.Engine.Scenes.CurrentName);
         Assert.NotSame(hud, game.Hud);
         Assert.False(TestGame.Shown(game.Hud.pnlMessageBox));
         Assert.False(data.bGamePaused);
@@ -153,6 +152,7 @@ public class RewardedAdTests
         game.Press(hud.btnRewardsAdForLife);
         Assert.True(video.IsShowing);
         game.Press(video.CloseButton);
+        game.RunFrames(1);
         Assert.True(TestGame.Shown(hud.pnlMessageBox));
 
         game.RunSeconds(1.1f);
