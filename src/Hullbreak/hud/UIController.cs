@@ -64,7 +64,7 @@ public sealed partial class UIController : Behaviour
     public Sprite? btnReplenishHealthInActive;
 
     /// <summary>The hold-to-attack button, which attacks only while its request slot is set.</summary>
-    public LongPressButton? attackButton;
+    public LongPressButton? btnAttack;
 
     // What the attack button's slot holds while attacks are allowed.
     private Action? attackRequest;
@@ -88,7 +88,7 @@ public sealed partial class UIController : Behaviour
         sceneData = FloorRecord(Config.sceneDataList, data.currentScene);
         GatherSelectorRows();
         ListenToTheAdsService();
-        attackRequest = attackButton?.onLongClickActive;
+        attackRequest = btnAttack?.onLongClickActive;
 
         setUpUI();
         setAudioOnOff();
@@ -242,9 +242,9 @@ public sealed partial class UIController : Behaviour
     /// </summary>
     private void GateAttacks()
     {
-        if (attackButton is null) return;
+        if (btnAttack is null) return;
         bool blocked = dataController!.bGamePaused || (pnlMessageBox?.SceneObject.ActiveSelf ?? false);
-        attackButton.onLongClickActive = blocked ? null : attackRequest;
+        btnAttack.onLongClickActive = blocked ? null : attackRequest;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

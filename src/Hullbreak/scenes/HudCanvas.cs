@@ -178,7 +178,7 @@ public static partial class HudCanvas
         LongPressButton attack = button.SceneObject.AddComponent<LongPressButton>();
         // Attacks happen while this slot is set; the HUD clears it under a dialog.
         attack.onLongClickActive = ui.onClickButtonAttack;
-        ui.attackButton = attack;
+        ui.btnAttack = attack;
         return attack;
     }
 

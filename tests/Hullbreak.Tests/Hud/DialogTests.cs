@@ -138,16 +138,16 @@ public class DialogTests
     {
         TestGame game = TestGame.Launch();
         UIController hud = game.StartHudFloor();
-        Action? attack = hud.attackButton!.onLongClickActive;
+        Action? attack = hud.btnAttack!.onLongClickActive;
         game.Press(game.Engine.Find("CloseGame")!.GetComponent<Button>());
-        Assert.Null(hud.attackButton.onLongClickActive);
+        Assert.Null(hud.btnAttack.onLongClickActive);
 
         game.Press(hud.btnStay);
 
         Assert.False(TestGame.Shown(hud.pnlMessageBox));
         Assert.False(game.Data.bGamePaused);
         Assert.Null(game.Engine.Scenes.PendingName);
-        Assert.Same(attack, hud.attackButton.onLongClickActive);
+        Assert.Same(attack, hud.btnAttack.onLongClickActive);
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class DialogTests
     {
         TestGame game = TestGame.Launch();
         UIController hud = game.StartHudFloor();
-        Action? attack = hud.attackButton!.onLongClickActive;
+        Action? attack = hud.btnAttack!.onLongClickActive;
         Assert.NotNull(attack);
         game.Die();
 
@@ -188,6 +188,6 @@ public class DialogTests
         Assert.True(game.Data.bIsAudioOn);
         Assert.False(hud.bWeaponButtonsActive);
         Assert.False(stick.IsHeld);
-        Assert.Null(hud.attackButton.onLongClickActive);
+        Assert.Null(hud.btnAttack.onLongClickActive);
     }
 }

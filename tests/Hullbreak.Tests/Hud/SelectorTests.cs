@@ -97,7 +97,7 @@ public class SelectorTests
         Assert.False(TestGame.Shown(hud.btnWeaponChainSaw));
 
         game.Press(hud.btnWeaponSelector);
-        game.Press(hud.attackButton);
+        game.Press(hud.btnAttack);
         Assert.Equal((false, false), (hud.bWeaponButtonsActive, hud.bProtectionButtonsActive));
         // Each selector press clicks; the attack button does not.
         Assert.Equal(4, game.SoundsOf("ButtonClick"));
