@@ -99,7 +99,7 @@ public static partial class HudCanvas
         // Over the deck only: presses go through it.
         panel.RaycastTarget = false;
         ui.pnlGameTips = panel;
-        ui.txtGameTips = Label(area.Transform, "Text", new Vector2(300, 40), new Vector2(572, 72), 16, TextAnchor.MiddleCenter);
+        ui.txtGameTips = Label(area.Transform, "Text", new Vector2(300, 40), new Vector2(576, 70), 15, TextAnchor.MiddleCenter);
         area.SceneObject.SetActive(false);
     }
 
@@ -192,7 +192,8 @@ public static partial class HudCanvas
         ui.pnlMessageBox = backdrop;
 
         Decoration(cover.Transform, "Box", new Vector2(640, 360), new Vector2(480, 280), art.Panel("PanelMessageBox"));
-        ui.txtHeader = Label(cover.Transform, "Header", new Vector2(640, 462), new Vector2(440, 36), 28, TextAnchor.MiddleCenter);
+        // The header sits in the box's title band.
+        ui.txtHeader = Label(cover.Transform, "Header", new Vector2(640, 482), new Vector2(440, 30), 24, TextAnchor.MiddleCenter);
         ui.txtHeader.Color = Palette.Gold;
         ui.txtMessage = Label(cover.Transform, "Message", new Vector2(640, 372), new Vector2(436, 124), 18, TextAnchor.MiddleCenter);
 
