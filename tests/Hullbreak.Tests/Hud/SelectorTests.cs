@@ -32,11 +32,8 @@ public class SelectorTests
     {
         _ = holding;
         TestGame game = TestGame.Launch();
-        UIController hud = game.StartHudFloor(setUp: d =>
-        {
-            d.bPlayerAtEscapePod = true;
-            holdings(d);
-        });
+        UIController hud = game.StartHudFloor(setUp: holdings);
+        game.EnterPod();
         game.Press(ItemKinds.ByTag(kind)!.IsSuit ? hud.btnProtectionsSelector : hud.btnWeaponSelector);
 
         (Button? button, Sprite? active, Sprite? inactive) = Choice(hud, kind);
@@ -83,7 +80,8 @@ public class SelectorTests
     public void One_row_is_open_at_a_time_each_selector_toggles_its_own_and_the_attack_button_closes_both()
     {
         TestGame game = TestGame.Launch();
-        UIController hud = game.StartHudFloor(setUp: d => d.bPlayerAtEscapePod = true);
+        UIController hud = game.StartHudFloor();
+        game.EnterPod();
 
         game.Press(hud.btnProtectionsSelector);
         Assert.Equal((false, true), (hud.bWeaponButtonsActive, hud.bProtectionButtonsActive));
@@ -139,10 +137,10 @@ public class SelectorTests
         TestGame game = TestGame.Launch();
         UIController hud = game.StartHudFloor(setUp: d =>
         {
-            d.bPlayerAtEscapePod = true;
             d.totalCoins = 5000;
             foreach (ItemKind kind in ItemKinds.Suits) d.Backpack(kind) = 2 * d.Config.UnitWeight(kind);
         });
+        game.EnterPod();
         Button[] suits = [hud.btnProtectionHazmatSuite!, hud.btnProtectionKevlarSuite!, hud.btnProtectionIceHockeySuite!, hud.btnProtectionRiotSuite!];
         Sprite?[] thumbnails = [hud.btnProtectionHazmatSuiteActive, hud.btnProtectionKevlarSuiteActive, hud.btnProtectionIceHockeySuiteActive, hud.btnProtectionRiotSuiteActive];
 

@@ -30,7 +30,8 @@ internal sealed partial class TestGame
 
     /// <summary>
     /// Starts a floor as <see cref="StartFloor"/> does, its player wearing a protection ring for the
-    /// selectors to colour even where the player's own template gives none.
+    /// selectors to colour even where the player's own template gives none. The start tip counts as
+    /// seen, so the tip panel shows only what a test posts.
     /// </summary>
     public UIController StartHudFloor(string floor = HudFloor, Action<DataController>? setUp = null)
     {
@@ -41,8 +42,19 @@ internal sealed partial class TestGame
             SceneObject player = e.FindWithTag("Player")!;
             new SceneObject(e, "ProtectionRing", player.Transform) { Tag = "PlayerProtectionRing" }.AddComponent<SpriteRenderer>();
         });
-        StartFloor(floor, setUp);
+        StartFloor(floor, d =>
+        {
+            d.bViewedStartUpGameTip = true;
+            setUp?.Invoke(d);
+        });
         return Hud;
+    }
+
+    /// <summary>The player steps into the escape pod (the floor's set-up places the player outside it).</summary>
+    public void EnterPod()
+    {
+        Data.bPlayerAtEscapePod = true;
+        RunFrames(1);
     }
 
     public SpriteRenderer Ring => Engine.FindWithTag("PlayerProtectionRing")!.GetComponent<SpriteRenderer>()!;
