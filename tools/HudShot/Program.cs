@@ -46,7 +46,6 @@ data.bpHazmatSuite = 30;
 data.ptnlHazmatSuite = 80;
 data.currentProtectionNo = 1;
 data.backpackWeight = 128;
-data.bPlayerAtEscapePod = view == "protections";
 data.currentGameTip = data.playerName + ", be quick of your feet. move around to collect stuff for your new colony. Locate your friends and take them to safety. Watch your health and energy. Don't hesitate to pull trigger on Zombies. Good Luck Surviving!!!";
 data.bShowGameTipDuration = 60;
 data.bShowGameTip = true;
@@ -57,7 +56,12 @@ UIController hud = engine.FindWithTag("UIController")!.GetComponent<UIController
 switch (view)
 {
     case "weapons": hud.onClickWeaponSelectorButton(); break;
-    case "protections": hud.onClickProtectionsSelectorButton(); break;
+    case "protections":
+        // The floor's set-up places the player outside the pod: step in first.
+        data.bPlayerAtEscapePod = true;
+        engine.RunFrames(1);
+        hud.onClickProtectionsSelectorButton();
+        break;
     case "leave": hud.onClickButtonCloseGame(); break;
     case "death" or "ad":
         data.currentPlayerLives -= 1;
