@@ -171,7 +171,7 @@ public sealed class MenuController : Behaviour
     {
         if (Store() is not { } d) return;
         d.bAppLanchedOnce = true;
-        Engine.Preferences.SetString("bAppLanchedOnce", "True");
+        Engine.Preferences.SetString("bAppLanchedOnce", ListTexts.WriteFlag(true));
         Engine.Preferences.Save();
         onBtnYesStartNewGameClicked();
     }

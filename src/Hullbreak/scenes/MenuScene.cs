@@ -45,10 +45,20 @@ public static class MenuScene
         IconButton(root, "Website", "Website", "Web site", new Vector2(1110, 78), menu.onClickOpenWebsite);
         IconButton(root, "Wiki", "Wiki", "Wiki", new Vector2(1200, 78), menu.onClickReadGameWiki);
 
-        TextButton(root, "CleanPreferences", "Erase all data", new Vector2(120, 40), menu.onClickCleanPreferences, fontSize: 18);
+        // Erasing everything cannot be undone, so the button asks first, in a box of the scene's own.
+        Panel? erase = null;
+        TextButton(root, "CleanPreferences", "Erase all data", new Vector2(120, 40), () => erase!.SceneObject.SetActive(true), fontSize: 18);
 
-        menu.pnlMessageBox = MessageBox(engine, root, menu);
+        menu.pnlMessageBox = Question(engine, root, "MessageBox", "Start a new game?",
+            "Your saved game is replaced once the new game is first saved.", menu.onBtnYesStartNewGameClicked, menu.onBtnNoDontStartNewGameClicked);
         menu.pnlHowToPlay = HowToPlay(engine, root, menu);
+        erase = Question(engine, root, "EraseBox", "Erase all data?", "The saved game and every setting are gone for good.",
+            () =>
+            {
+                erase!.SceneObject.SetActive(false);
+                menu.onClickCleanPreferences();
+            },
+            () => erase!.SceneObject.SetActive(false));
     }
 
     private static Vector2 Row(int i) => new(ColumnX, ColumnTop - i * ColumnStep);
@@ -71,16 +81,15 @@ public static class MenuScene
             TextAnchor.MiddleLeft, HeadingColor);
     }
 
-    /// <summary>The question before a new game replaces the saved one.</summary>
-    private static Panel MessageBox(Engine engine, Transform root, MenuController menu)
+    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No.</summary>
+    private static Panel Question(Engine engine, Transform root, string name, string question, string detail, Action yes, Action no)
     {
-        Panel box = Modal(root, "MessageBox", Ui(engine, AssetCatalog.UiPanels, "PanelMessageBox"));
+        Panel box = Modal(root, name, Ui(engine, AssetCatalog.UiPanels, "PanelMessageBox"));
         Transform t = box.Transform;
-        Label(t, "Question", "Start a new game?", new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
-        Label(t, "Warning", "Your saved game is replaced once the new game is first saved.", new Vector2(640, 380),
-            new Vector2(400, 60), 18);
-        TextButton(t, "Yes", "Yes", new Vector2(530, 300), menu.onBtnYesStartNewGameClicked);
-        TextButton(t, "No", "No", new Vector2(750, 300), menu.onBtnNoDontStartNewGameClicked);
+        Label(t, "Question", question, new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
+        Label(t, "Detail", detail, new Vector2(640, 380), new Vector2(400, 60), 18);
+        TextButton(t, "Yes", "Yes", new Vector2(530, 300), yes);
+        TextButton(t, "No", "No", new Vector2(750, 300), no);
         box.SceneObject.SetActive(false);
         return box;
     }

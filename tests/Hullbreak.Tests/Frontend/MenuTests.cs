@@ -300,8 +300,14 @@ public class MenuTests
         Assert.True(Showing(game.Menu.btnResumeGame));
         int clicks = game.ClicksHeard, events = game.Analytics.Events.Count;
 
+        // The erase asks first; No keeps everything.
         game.Click("CleanPreferences");
+        game.Click("No");
+        Assert.True(game.Prefs.HasKey("sgCurrentScene"));
+        game.Click("CleanPreferences");
+        game.Click("Yes");
 
+        Assert.Null(game.Engine.Find("EraseBox"));
         Assert.Empty(game.Prefs.Keys);
         Assert.False(Showing(game.Menu.btnResumeGame));
         Assert.Equal(("", 0, ""), (game.Data.sgCurrentScene, game.Data.sgCurrentCoins, game.Data.sgCurrentFriendStatus));

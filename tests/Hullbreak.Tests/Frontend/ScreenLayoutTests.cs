@@ -37,7 +37,7 @@ public class ScreenLayoutTests
         Assert.NotNull(game.Engine.FindWithTag(Camera.MainCameraTag)?.GetComponent<MainCameraUtils>()?.oneTimeAudioSource);
     }
 
-    /// <summary>The menu with both its panels up, so their contents are measured too.</summary>
+    /// <summary>The menu with its panels and boxes up, so their contents are measured too.</summary>
     private static TestGame WithPanels(string scene)
     {
         TestGame game = OpenScreen(scene);
@@ -45,6 +45,7 @@ public class ScreenLayoutTests
         {
             game.Menu.pnlMessageBox!.SceneObject.SetActive(true);
             game.Menu.pnlHowToPlay!.SceneObject.SetActive(true);
+            game.Engine.Objects.Single(o => o.Name == "EraseBox").SetActive(true);
         }
         return game;
     }
