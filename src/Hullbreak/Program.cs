@@ -1,7 +1,9 @@
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
+using Hullbreak.State;
 
 namespace Hullbreak;
 
@@ -12,8 +14,9 @@ public static class Program
         Usage: Hullbreak [options]
           --frames N         quit after N frames
           --screenshot FILE  write the last frame as a PNG (with --frames; needs a window)
-          --scene NAME       once the launch has reached the menu, open that screen or floor instead
-                             (06Settings, 07Summary, a floor such as Ship-01-Level-07)
+          --scene NAME       once the launch has reached the menu, open that screen instead
+                             (06Settings, 07Summary), or start a new game on that floor
+                             (such as Ship-01-Level-07)
           --headless         run without a window, drawing nothing (60 frames unless told)
           --help             show this text
         """;
@@ -127,14 +130,16 @@ public static class Program
         return true;
     }
 
-    /// <summary>Opens its scene on its first frame, after the menu's own first frame.</summary>
+    /// <summary>Opens its scene on its first frame, after the menu's own first frame; a floor as a new game on it.</summary>
     private sealed class SceneOpener : Behaviour
     {
         public string scene = "";
 
         protected override void OnStart()
         {
-            if (scene != MenuScene.Name) LoadScene(scene);
+            if (GameConfiguration.SharedInstance?.allScenesNames.Contains(scene) == true)
+                Find("MenuController")?.GetComponent<MenuController>()?.StartNewGame(scene);
+            else if (scene != MenuScene.Name) LoadScene(scene);
         }
     }
 }

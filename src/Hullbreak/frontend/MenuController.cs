@@ -172,7 +172,7 @@ public sealed class MenuController : Behaviour
         if (Store() is not { } d) return;
         d.bAppLanchedOnce = true;
         Engine.Preferences.SetString("bAppLanchedOnce", ListTexts.WriteFlag(true));
-        Engine.Preferences.Save();
+        d.bLastSaveFailed = !Engine.Preferences.Save();
         onBtnYesStartNewGameClicked();
     }
 
@@ -188,8 +188,15 @@ public sealed class MenuController : Behaviour
         if (Store() is not { } d) return;
         Click();
         pnlMessageBox?.SceneObject.SetActive(false);
+        StartNewGame(d.availableScenesNames[Random.Int(0, d.availableScenesNames.Count)]);
+    }
+
+    /// <summary>The new game's steps from the reset on, on a floor already chosen (a random one, or the one a run asks for).</summary>
+    internal void StartNewGame(string floor)
+    {
+        if (Store() is not { } d) return;
         d.initializeGameVariables();
-        d.currentScene = d.availableScenesNames[Random.Int(0, d.availableScenesNames.Count)];
+        d.currentScene = floor;
         d.sceneChangedFromTrigger = false;
         allocateFriendsToScenes();
         initializeShipExploredStatus();
@@ -274,9 +281,10 @@ public sealed class MenuController : Behaviour
     /// </summary>
     public void onClickCleanPreferences()
     {
+        if (Store() is not { } d) return;
         Engine.Preferences.DeleteAll();
-        Engine.Preferences.Save();
-        Store()?.forgetSavedGame();
+        d.bLastSaveFailed = !Engine.Preferences.Save();
+        d.forgetSavedGame();
         SetUpUI();
     }
 
