@@ -1,20 +1,32 @@
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
+using Hullbreak.State;
 
 namespace Hullbreak;
 
 public static class Program
 {
-    /// <summary>
-    /// Plays the game in a window. <c>--frames N</c> quits after N frames, <c>--screenshot FILE</c>
-    /// writes the last frame as a PNG, <c>--headless</c> runs without a window (60 frames unless told).
-    /// </summary>
+    public const string Usage =
+        """
+        Usage: Hullbreak [options]
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame as a PNG (with --frames; needs a window)
+          --scene NAME       once the launch has reached the menu, open that screen instead
+                             (06Settings, 07Summary), or start a new game on that floor
+                             (such as Ship-01-Level-07)
+          --headless         run without a window, drawing nothing (60 frames unless told)
+          --help             show this text
+        """;
+
+    /// <summary>Plays the game in a window, from the first scene of the launch; see <see cref="Usage"/>.</summary>
     public static int Main(string[] args)
     {
         long? frames = null;
         string? screenshot = null;
+        string? scene = null;
         bool headless = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -24,10 +36,16 @@ public static class Program
                     frames = n; i++; break;
                 case "--screenshot" when i + 1 < args.Length:
                     screenshot = args[++i]; break;
+                case "--scene" when i + 1 < args.Length:
+                    scene = args[++i]; break;
                 case "--headless":
                     headless = true; break;
+                case "--help":
+                    Console.WriteLine(Usage);
+                    return 0;
                 default:
                     Console.Error.WriteLine($"Ignoring argument '{args[i]}'.");
+                    Console.Error.WriteLine(Usage);
                     break;
             }
         }
@@ -36,7 +54,7 @@ public static class Program
         if (headless)
         {
             var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
-            Start(engine);
+            if (!Start(engine, scene)) return 1;
             engine.RunFrames((int)Math.Min(frames ?? 60, int.MaxValue));
             if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
             return 0;
@@ -55,8 +73,10 @@ public static class Program
         using var window = new RaylibBackend();
         var game = new Engine(options, window);
         UseUserDataFolder(game, folder);
-        Start(game);
+        if (!Start(game, scene)) return 1;
         new GameLoop(game).Run(frames);
+        // Settings changed since the last save point are not lost with the window.
+        game.Preferences.Save();
         if (screenshot is not null && !window.SaveScreenshot(screenshot))
         {
             Console.Error.WriteLine($"Could not write the screenshot '{screenshot}'.");
@@ -84,9 +104,42 @@ public static class Program
         engine.Links = new DesktopLinkOpener();
     }
 
-    private static void Start(Engine engine)
+    /// <summary>
+    /// Registers every scene and opens the first one of the launch chain; with a scene named, that one
+    /// opens once the menu has had its first frame. False, said on the console, for a name that is no scene.
+    /// </summary>
+    internal static bool Start(Engine engine, string? scene = null)
     {
-        DemoScene.Register(engine);
-        engine.Scenes.Load(DemoScene.Name);
+        GameScenes.RegisterAll(engine);
+        if (scene is not null)
+        {
+            if (!engine.Scenes.Has(scene))
+            {
+                Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", engine.Scenes.Names)}.");
+                return false;
+            }
+            bool opened = false;
+            engine.Scenes.Loaded += name =>
+            {
+                if (opened || name != MenuScene.Name) return;
+                opened = true;
+                new SceneObject(engine, "OpenScene").AddComponent<SceneOpener>().scene = scene;
+            };
+        }
+        engine.Scenes.Load(InitScene.Name);
+        return true;
+    }
+
+    /// <summary>Opens its scene on its first frame, after the menu's own first frame; a floor as a new game on it.</summary>
+    private sealed class SceneOpener : Behaviour
+    {
+        public string scene = "";
+
+        protected override void OnStart()
+        {
+            if (GameConfiguration.SharedInstance?.allScenesNames.Contains(scene) == true)
+                Find("MenuController")?.GetComponent<MenuController>()?.StartNewGame(scene);
+            else if (scene != MenuScene.Name) LoadScene(scene);
+        }
     }
 }

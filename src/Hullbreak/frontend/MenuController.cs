@@ -1,6 +1,8 @@
+using System.Globalization;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.UI;
+using Hullbreak.Scenes;
 using Hullbreak.State;
 
 namespace Hullbreak.Frontend;
@@ -23,87 +25,294 @@ public sealed class MenuController : Behaviour
     public Image? imgDiffLevel;
     public Text? txtDiffLevel;
 
-    protected override void OnCreate()
-    {
-    }
+    /// <summary>The key a saved game is known by.</summary>
+    private const string SavedSceneKey = "sgCurrentScene";
+
+    private sealed record Difficulty(string Key, string Title, Func<MenuController, Sprite?> Icon);
+
+    /// <summary>Each difficulty key with the title the player sees and the menu's icon of it.</summary>
+    private static readonly Difficulty[] Difficulties =
+    [
+        new("Angel", "Angel", m => m.sprtAngelDiffLevel),
+        new("Rookie", "Rookie", m => m.sprtRookieDiffLevel),
+        new("Easy", "J.Doe", m => m.sprtEasyDiffLevel),
+        new("Normal", "SixPack", m => m.sprtNormalDiffLevel),
+        new("Hard", "Honcho", m => m.sprtHardDiffLevel),
+        new("Insane", "Ninja", m => m.sprtInsaneDiffLevel),
+    ];
+
+    /// <summary>The title shown for a difficulty key, or null for a key that names none.</summary>
+    public static string? DifficultyTitle(string? key) => Array.Find(Difficulties, d => d.Key == key)?.Title;
+
+    /// <summary>The ship's sections by floor, in the order of the floor list: floor number, first and last letter.</summary>
+    private static readonly (int Floor, char First, char Last)[] Sections =
+    [
+        (4, 'a', 'e'), (5, 'a', 'e'), (7, 'a', 'e'), (9, 'a', 'e'), (10, 'a', 'e'), (11, 'a', 'e'), (15, 'a', 'd'), (16, 'a', 'd'),
+        (0, 'a', 'e'), (1, 'a', 'e'), (2, 'a', 'e'), (3, 'a', 'e'), (6, 'a', 'e'), (8, 'b', 'e'), (12, 'a', 'e'), (14, 'a', 'e'),
+        (17, 'a', 'c'), (18, 'a', 'a'),
+    ];
+
+    private const int Characters = 4;
+
+    protected override void OnCreate() => dataController = FindWithTag("DataController")?.GetComponent<DataController>();
 
     protected override void OnStart()
     {
+        if (Store() is not { } d) return;
+        d.loadDifficultLevelData();
+        d.availableScenesNames = [.. Config.allScenesNames];
+        loadScenesWithEscapePod();
+        pnlMessageBox?.SceneObject.SetActive(false);
+        SetUpUI();
     }
 
+    /// <summary>
+    /// Draws the floors that get an escape pod: as many distinct floors as the floor count over the row's
+    /// factor, rounded up. A factor below 1 would ask for more floors than there are; it counts as 1.
+    /// </summary>
     private void loadScenesWithEscapePod()
     {
+        DataController d = dataController!;
+        float factor = d.difficultyLevelData?.scenesWithEscapePodFactor ?? 1f;
+        if (!(factor >= 1f))
+        {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"Escape-pod factor {factor} of difficulty '{d.difficultyLevel}' is below 1; drawing a pod on every floor."));
+            factor = 1f;
+        }
+        int count = d.availableScenesNames.Count;
+        int n = Math.Min((int)MathF.Ceiling((float)count / factor), count);
+
+        d.scenesWithEscapePods.Clear();
+        List<string> pool = [.. d.availableScenesNames];
+        while (d.scenesWithEscapePods.Count < n)
+        {
+            int i = Random.Int(0, pool.Count);
+            d.scenesWithEscapePods.Add(pool[i]);
+            pool.RemoveAt(i);
+        }
     }
 
+    /// <summary>The buttons that fit the player's history, and the difficulty in force.</summary>
     public void SetUpUI()
     {
+        if (Store() is not { } d) return;
+        bool launched = d.bAppLanchedOnce;
+        Show(btnStartGame, !launched);
+        Show(btnNewGame, launched);
+        Show(btnResumeGame, launched && SavedGameExists);
+
+        if (Array.Find(Difficulties, x => x.Key == d.difficultyLevel) is not { } difficulty) return;
+        if (imgDiffLevel is not null) imgDiffLevel.Sprite = difficulty.Icon(this);
+        if (txtDiffLevel is not null) txtDiffLevel.Content = difficulty.Title;
     }
 
+    /// <summary>
+    /// Places the friends on distinct random floors, each with the smallest character free of the player
+    /// and the friends before it. More friends than floors, or a player character outside the four, is held
+    /// to what the game can place.
+    /// </summary>
     public void allocateFriendsToScenes()
     {
+        if (Store() is not { } d) return;
+        GameConfiguration config = Config;
+        d.currentFriendStatus.Clear();
+
+        List<string> pool = [.. d.availableScenesNames];
+        int friends = config.totalNumberOfFriends;
+        if (friends > pool.Count)
+        {
+            Log.Warning($"{friends} friends do not fit {pool.Count} floors, one each; placing {pool.Count}.");
+            friends = pool.Count;
+        }
+        int player = Math.Clamp(d.playerCharacterId, 1, Characters);
+        if (player != d.playerCharacterId)
+            Log.Warning($"Player character {d.playerCharacterId} is not one of the {Characters}; friends are chosen around character {player}.");
+
+        var taken = new bool[Characters + 1];
+        taken[player] = true;
+        int type = 0;
+        for (int i = 0; i < friends; i++)
+        {
+            int free = Array.IndexOf(taken, false, 1);
+            if (free > 0)
+            {
+                type = free;
+                taken[free] = true;
+            }
+            int floor = Random.Int(0, pool.Count);
+            d.currentFriendStatus.Add(new FriendStatus
+            {
+                id = i,
+                type = type,
+                scene = pool[floor],
+                health = config.friendMaxHealth,
+                energy = config.friendMaxEnergy,
+                bDiscovered = false,
+                bSaved = false,
+            });
+            pool.RemoveAt(floor);
+        }
     }
 
+    /// <summary>The ship's 81 sections, none explored; a ship other than the first has none listed.</summary>
     public void initializeShipExploredStatus()
     {
+        if (Store() is not { } d) return;
+        d.currentShipExploredStatus.Clear();
+        if (d.currentShip != 1) return;
+        foreach ((int floor, char first, char last) in Sections)
+            for (char letter = first; letter <= last; letter++)
+                d.currentShipExploredStatus.Add(new ShipExploredStatus(floor.ToString(CultureInfo.InvariantCulture) + letter, false));
     }
 
+    /// <summary>The very first game: remembered as launched, then started at once without asking.</summary>
     public void onBtnStartGameClicked()
     {
+        if (Store() is not { } d) return;
+        d.bAppLanchedOnce = true;
+        Engine.Preferences.SetString("bAppLanchedOnce", ListTexts.WriteFlag(true));
+        d.bLastSaveFailed = !Engine.Preferences.Save();
+        onBtnYesStartNewGameClicked();
     }
 
     public void onBtnNewGameClicked()
     {
+        Click();
+        pnlMessageBox?.SceneObject.SetActive(true);
     }
 
+    /// <summary>A new game on a random floor, with fresh friends and sections; nothing is saved yet.</summary>
     public void onBtnYesStartNewGameClicked()
     {
+        if (Store() is not { } d) return;
+        Click();
+        pnlMessageBox?.SceneObject.SetActive(false);
+        StartNewGame(d.availableScenesNames[Random.Int(0, d.availableScenesNames.Count)]);
+    }
+
+    /// <summary>The new game's steps from the reset on, on a floor already chosen (a random one, or the one a run asks for).</summary>
+    internal void StartNewGame(string floor)
+    {
+        if (Store() is not { } d) return;
+        d.initializeGameVariables();
+        d.currentScene = floor;
+        d.sceneChangedFromTrigger = false;
+        allocateFriendsToScenes();
+        initializeShipExploredStatus();
+        LogEvent("Menu_Y_" + FloorPart(d.currentScene));
+        LoadScene(d.currentScene);
     }
 
     public void onBtnNoDontStartNewGameClicked()
     {
+        if (Store() is not { } d) return;
+        Click();
+        pnlMessageBox?.SceneObject.SetActive(false);
+        LogEvent("Menu_N_" + FloorPart(d.currentScene));
     }
 
+    /// <summary>
+    /// Resumes the saved game. With no saved game left (the preferences were cleared), or one whose floor
+    /// is not a floor of the ship, nothing is loaded and the buttons are set up again.
+    /// </summary>
     public void onBtnResumeGameClicked()
     {
+        if (Store() is not { } d) return;
+        if (!SavedGameExists)
+        {
+            Log.Warning("Resume asked for with no saved game.");
+            SetUpUI();
+            return;
+        }
+        Click();
+        d.initializeGameVariables();
+        d.sceneChangedFromTrigger = false;
+        d.useSavedGameData();
+        if (!Config.allScenesNames.Contains(d.currentScene))
+        {
+            Log.Warning($"The saved game's floor '{d.currentScene}' is not a floor of the ship; staying in the menu.");
+            return;
+        }
+        LogEvent("Menu_R_" + FloorPart(d.currentScene));
+        LoadScene(d.currentScene);
     }
 
     public void onClickButtonSettings()
     {
+        Click();
+        LogEvent("Menu_Menu_To_Settings");
+        LoadScene(SettingsScene.Name);
     }
 
     public void onClickButtonSummary()
     {
+        Click();
+        LoadScene(SummaryScene.Name);
     }
 
     public void onClickHowToPlay()
     {
+        Click();
+        LogEvent("Menu_ClickedHowToPlay");
+        pnlHowToPlay?.SceneObject.SetActive(true);
     }
 
     public void onClickCloseHowToPlay()
     {
+        Click();
+        LogEvent("Menu_ClosedHowToPlay");
+        pnlHowToPlay?.SceneObject.SetActive(false);
     }
 
-    public void onClickOpenFacebookPage()
-    {
-    }
+    public void onClickOpenFacebookPage() => OpenLink("Menu_ClickedLoadFacebook", Config.linkSocialPage);
 
-    public void onClickOpenYoutubePage()
-    {
-    }
+    public void onClickOpenYoutubePage() => OpenLink("Menu_ClickedLoadYoutube", Config.linkVideoChannel);
 
-    public void onClickOpenWebsite()
-    {
-    }
+    public void onClickOpenWebsite() => OpenLink("Menu_ClickedLoadWebsite", Config.linkWebSite);
 
-    public void onClickReadGameWiki()
-    {
-    }
+    public void onClickReadGameWiki() => OpenLink("Menu_ClickedGameWiki", Config.linkGameplayWiki);
 
-    public void onClickYoutubeHowToPlayVideo()
-    {
-    }
+    public void onClickYoutubeHowToPlayVideo() => OpenLink("Menu_ClickedHowToWatchVideo", Config.linkHowToPlayVideos);
 
+    /// <summary>
+    /// Deletes every preference and writes the empty store to disk. The saved game is gone in memory too:
+    /// the store forgets its save copies and Resume is no longer offered.
+    /// </summary>
     public void onClickCleanPreferences()
     {
+        if (Store() is not { } d) return;
+        Engine.Preferences.DeleteAll();
+        d.bLastSaveFailed = !Engine.Preferences.Save();
+        d.forgetSavedGame();
+        SetUpUI();
     }
+
+    private bool SavedGameExists => Engine.Preferences.HasKey(SavedSceneKey);
+
+    private GameConfiguration Config =>
+        GameConfiguration.SharedInstance ?? throw new InvalidOperationException("The tunables are made by the first scene.");
+
+    /// <summary>The state store; the menu does nothing without it (a scene opened outside the launch chain).</summary>
+    private DataController? Store()
+    {
+        if (dataController is null) Log.Error("The menu found no state store tagged \"DataController\".");
+        return dataController;
+    }
+
+    private void Click() => dataController?.playAudioClipOnce("ButtonClick");
+
+    private void LogEvent(string name) => Engine.Analytics.LogEvent(name);
+
+    private void OpenLink(string eventName, string url)
+    {
+        Click();
+        LogEvent(eventName);
+        Engine.Links.Open(url);
+    }
+
+    /// <summary>A floor's name as analytics events carry it: every "-" removed.</summary>
+    private static string FloorPart(string floor) => floor.Replace("-", "", StringComparison.Ordinal);
+
+    private static void Show(Button? button, bool shown) => button?.SceneObject.SetActive(shown);
 }

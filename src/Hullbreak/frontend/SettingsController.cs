@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.UI;
+using Hullbreak.Scenes;
 using Hullbreak.State;
 
 namespace Hullbreak.Frontend;
@@ -40,35 +43,139 @@ public sealed class SettingsController : Behaviour
     public Sprite? sprtAudioOn;
     public Sprite? sprtAudioOff;
 
+    /// <summary>The most characters a player's name holds.</summary>
+    public const int NameLength = 16;
+
+    /// <summary>The background of the choices not made and of a switch that is off.</summary>
+    public static readonly Color PlainColor = Color.FromBytes(116, 117, 100, 100);
+
+    /// <summary>The background of the current choices and of a switch that is on.</summary>
+    public static readonly Color HighlightedColor = Color.FromBytes(230, 231, 228, 100);
+
     protected override void OnStart()
     {
+        dataController = FindWithTag("DataController")?.GetComponent<DataController>();
+        setUI();
     }
 
+    /// <summary>Redraws every choice from the state store.</summary>
     private void setUI()
     {
+        if (Store() is not { } d) return;
+        if (inpPlayerName is not null) inpPlayerName.Text = d.playerName;
+        Image?[] characters = [imgChar1Bkg, imgChar2Bkg, imgChar3Bkg, imgChar4Bkg];
+        Image?[] difficulties = [imgDiffInsaneBkg, imgDiffHardBkg, imgDiffNormalBkg, imgDiffEasyBkg, imgDiffRookieBkg, imgDiffAngelBkg];
+        foreach (Image? bkg in characters) Paint(bkg, false);
+        foreach (Image? bkg in difficulties) Paint(bkg, false);
+        Paint(imgMusicBkg, false);
+        Paint(imgAudioBkg, false);
+
+        if (d.playerCharacterId is >= 1 and <= 4) Paint(characters[d.playerCharacterId - 1], true);
+        int difficulty = Array.IndexOf(DifficultyKeys, d.difficultyLevel);
+        if (difficulty >= 0) Paint(difficulties[difficulty], true);
+        Switch(imgMusicBkg, btnMusic, d.bIsMusicOn, sprtMusicOn, sprtMusicOff);
+        Switch(imgAudioBkg, btnAudio, d.bIsAudioOn, sprtAudioOn, sprtAudioOff);
     }
 
+    /// <summary>The difficulty keys in the order of the difficulty backgrounds above.</summary>
+    private static readonly string[] DifficultyKeys = ["Insane", "Hard", "Normal", "Easy", "Rookie", "Angel"];
+
+    /// <summary>
+    /// Takes the name in the field as the player's name, made plain first (see <see cref="CleanName"/>);
+    /// a name that comes out empty keeps the one before.
+    /// </summary>
     public void onClickButtonSubmitName()
     {
+        if (Store() is not { } d) return;
+        Click();
+        string name = CleanName(inpPlayerName?.Text);
+        if (name.Length > 0)
+        {
+            d.playerName = name;
+            Engine.Preferences.SetString("playerName", name);
+        }
+        setUI();
+    }
+
+    /// <summary>
+    /// A name as the game shows it in tips and on the summary: no control or formatting characters (no
+    /// line breaks, no reversed text), no spaces at either end, at most <see cref="NameLength"/> characters.
+    /// </summary>
+    public static string CleanName(string? entered)
+    {
+        var kept = new StringBuilder();
+        foreach (char c in entered ?? "")
+            if (!char.IsControl(c) && char.GetUnicodeCategory(c) != UnicodeCategory.Format) kept.Append(c);
+        string name = kept.ToString().Trim();
+        if (name.Length > NameLength) name = name[..NameLength].TrimEnd();
+        // A cut must not leave half of a character that takes two.
+        if (name.Length > 0 && char.IsHighSurrogate(name[^1])) name = name[..^1];
+        return name;
     }
 
     public void onClickButtonChar(int characterId)
     {
+        if (Store() is not { } d) return;
+        Click();
+        d.playerCharacterId = characterId;
+        Engine.Preferences.SetInt("playerCharacterId", characterId);
+        Engine.Analytics.LogEvent("Stng_ChangedCharacter_To_" + characterId.ToString(CultureInfo.InvariantCulture));
+        setUI();
     }
 
     public void onClickButtonDiffLevel(string diffLevel)
     {
+        if (Store() is not { } d) return;
+        Click();
+        d.difficultyLevel = diffLevel;
+        Engine.Preferences.SetString("difficultyLevel", diffLevel);
+        Engine.Analytics.LogEvent("Stng_ChgDiffLvl_To_" + diffLevel);
+        setUI();
     }
 
+    /// <summary>Flips the music; the click is heard only when it comes on. The next floor starts or stops the music.</summary>
     public void onClickButtonMusicOnOff()
     {
+        if (Store() is not { } d) return;
+        d.bIsMusicOn = !d.bIsMusicOn;
+        if (d.bIsMusicOn) Click();
+        Engine.Preferences.SetString("isMusicOn", ListTexts.WriteFlag(d.bIsMusicOn));
+        setUI();
     }
 
+    /// <summary>Flips the sound effects; the click is heard only when they come on.</summary>
     public void onClickButtonAudioOnOff()
     {
+        if (Store() is not { } d) return;
+        d.bIsAudioOn = !d.bIsAudioOn;
+        if (d.bIsAudioOn) Click();
+        Engine.Preferences.SetString("isAudioOn", ListTexts.WriteFlag(d.bIsAudioOn));
+        setUI();
     }
 
     public void onClickButtonExitToMainMenu()
     {
+        Click();
+        Engine.Analytics.LogEvent("ES_Settings_To_Menu");
+        LoadScene(MenuScene.Name);
+    }
+
+    private static void Paint(Image? background, bool highlighted)
+    {
+        if (background is not null) background.Color = highlighted ? HighlightedColor : PlainColor;
+    }
+
+    private static void Switch(Image? background, Button? button, bool on, Sprite? onSprite, Sprite? offSprite)
+    {
+        if (on) Paint(background, true);
+        if (button?.Image is { } face) face.Sprite = on ? onSprite : offSprite;
+    }
+
+    private void Click() => dataController?.playAudioClipOnce("ButtonClick");
+
+    private DataController? Store()
+    {
+        if (dataController is null) Log.Error("The settings screen found no state store tagged \"DataController\".");
+        return dataController;
     }
 }

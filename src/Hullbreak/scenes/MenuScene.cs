@@ -1,13 +1,132 @@
+using System.Numerics;
+using Hullbreak.Assets;
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.UI;
+using static Hullbreak.Scenes.ScreenWidgets;
 
 namespace Hullbreak.Scenes;
 
-/// <summary>The main menu.</summary>
+/// <summary>
+/// The main menu: the title over the ship at night, the game buttons in a column, the difficulty in force
+/// at the top left, the outside links at the bottom right, and the two modal panels (the new-game
+/// question and the how-to-play guide).
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "04Menu";
 
+    /// <summary>The framed column of game buttons: its centre line and the first button's height; each next one is lower.</summary>
+    private const float ColumnX = 640, ColumnTop = 380, ColumnStep = 62;
+
     public static void Build(Engine engine)
     {
+        SceneCamera.Create(engine, FloorScene.ViewHeight);
+        Canvas canvas = ScreenCanvas(engine, "Menu", "MenuBackground");
+        Transform root = canvas.Transform;
+        MenuController menu = new SceneObject(engine, "MenuController", root).AddComponent<MenuController>();
+
+        Picture(root, "Title", Ui(engine, AssetCatalog.UiScreens, "Title"), new Vector2(640, 630));
+        Difficulty(engine, root, menu);
+
+        Frame(root, "Column", new Vector2(ColumnX, ColumnTop - 1.5f * ColumnStep), new Vector2(240, 4 * ColumnStep + 24));
+        // The first game and every later one start from the same place: one shows at a time.
+        menu.btnStartGame = TextButton(root, "StartGame", "Start Game", Row(0), menu.onBtnStartGameClicked);
+        menu.btnNewGame = TextButton(root, "NewGame", "New Game", Row(0), menu.onBtnNewGameClicked);
+        TextButton(root, "Settings", "Settings", Row(1), menu.onClickButtonSettings);
+        TextButton(root, "Summary", "Summary", Row(2), menu.onClickButtonSummary);
+        TextButton(root, "HowToPlay", "How to Play", Row(3), menu.onClickHowToPlay);
+        // Above the column, so the column has no gap while there is nothing to resume.
+        menu.btnResumeGame = TextButton(root, "ResumeGame", "Resume", Row(0) + new Vector2(0, 1.5f * ColumnStep), menu.onBtnResumeGameClicked, 26);
+
+        IconButton(root, "Social", "Social", "Community", new Vector2(930, 78), menu.onClickOpenFacebookPage);
+        IconButton(root, "Video", "Video", "Videos", new Vector2(1020, 78), menu.onClickOpenYoutubePage);
+        IconButton(root, "Website", "Website", "Web site", new Vector2(1110, 78), menu.onClickOpenWebsite);
+        IconButton(root, "Wiki", "Wiki", "Wiki", new Vector2(1200, 78), menu.onClickReadGameWiki);
+
+        // Erasing everything cannot be undone, so the button asks first, in a box of the scene's own.
+        Panel? erase = null;
+        TextButton(root, "CleanPreferences", "Erase all data", new Vector2(120, 40), () => erase!.SceneObject.SetActive(true), fontSize: 18);
+
+        menu.pnlMessageBox = Question(engine, root, "MessageBox", "Start a new game?",
+            "Your saved game is replaced once the new game is first saved.", menu.onBtnYesStartNewGameClicked, menu.onBtnNoDontStartNewGameClicked);
+        menu.pnlHowToPlay = HowToPlay(engine, root, menu);
+        erase = Question(engine, root, "EraseBox", "Erase all data?", "The saved game and every setting are gone for good.",
+            () =>
+            {
+                erase!.SceneObject.SetActive(false);
+                menu.onClickCleanPreferences();
+            },
+            () => erase!.SceneObject.SetActive(false));
+    }
+
+    private static Vector2 Row(int i) => new(ColumnX, ColumnTop - i * ColumnStep);
+
+    /// <summary>The difficulty in force: its icon, and its title under a small heading.</summary>
+    private static void Difficulty(Engine engine, Transform root, MenuController menu)
+    {
+        Sprite? Icon(string key) => Ui(engine, AssetCatalog.UiDifficulty, key);
+        menu.sprtAngelDiffLevel = Icon("Angel");
+        menu.sprtRookieDiffLevel = Icon("Rookie");
+        menu.sprtEasyDiffLevel = Icon("Easy");
+        menu.sprtNormalDiffLevel = Icon("Normal");
+        menu.sprtHardDiffLevel = Icon("Hard");
+        menu.sprtInsaneDiffLevel = Icon("Insane");
+
+        Transform frame = Frame(root, "Difficulty", new Vector2(160, 660), new Vector2(280, 88)).Transform;
+        menu.imgDiffLevel = Picture(frame, "Icon", menu.sprtEasyDiffLevel, new Vector2(48, 44));
+        Label(frame, "Heading", "Difficulty", new Vector2(178, 62), new Vector2(170, 22), 16, TextAnchor.MiddleLeft, DimTextColor);
+        menu.txtDiffLevel = Label(frame, "Title", MenuController.DifficultyTitle("Easy")!, new Vector2(178, 34), new Vector2(170, 30), 26,
+            TextAnchor.MiddleLeft, HeadingColor);
+    }
+
+    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No.</summary>
+    private static Panel Question(Engine engine, Transform root, string name, string question, string detail, Action yes, Action no)
+    {
+        Panel box = Modal(root, name, Ui(engine, AssetCatalog.UiPanels, "PanelMessageBox"));
+        Transform t = box.Transform;
+        Label(t, "Question", question, new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
+        Label(t, "Detail", detail, new Vector2(640, 380), new Vector2(400, 60), 18);
+        TextButton(t, "Yes", "Yes", new Vector2(530, 300), yes);
+        TextButton(t, "No", "No", new Vector2(750, 300), no);
+        box.SceneObject.SetActive(false);
+        return box;
+    }
+
+    private const string Goal =
+        "Zombies have overrun the ship. Escape in the lifeboat on Floor 07, with a colony's worth of supplies and your friends.\n" +
+        "\n" +
+        "- Explore: walking into a part of a deck marks it explored.\n" +
+        "- Gather: walk over items to put them in your backpack; it carries 250. Unload it into the hatch of the escape pod.\n" +
+        "- Rescue: touch a friend to be followed, then lead them into the escape pod.\n" +
+        "- Fight: every zombie killed earns coins. Coins buy the weapons and suits you find, lives and refills.\n" +
+        "- Stairs lead to the other floors; the game is saved at every change of floor.\n" +
+        "- When every row of the hatch panel is green, take the lifeboat.";
+
+    private const string Controls =
+        "- Move: arrow keys or WASD, or drag the joystick at the bottom left.\n" +
+        "- Attack: hold the attack button at the bottom right.\n" +
+        "- Weapons and suits: choose them on the right.\n" +
+        "- The ship map, top right, shows you, the escape pod and the friends found.\n" +
+        "- The hatch panel, the badges and the refills of energy and health: the buttons on the left.\n" +
+        "- Sound, music, help and leaving the floor: the buttons at the top right.\n" +
+        "\n" +
+        "Everything else is a button: click it with the mouse.";
+
+    /// <summary>The written guide: what the game asks of the player, and how to play it.</summary>
+    private static Panel HowToPlay(Engine engine, Transform root, MenuController menu)
+    {
+        Panel panel = Modal(root, "HowToPlay", Ui(engine, AssetCatalog.UiPanels, "PanelHowToPlay"));
+        Transform t = panel.Transform;
+        Label(t, "Heading", "How to Play", new Vector2(640, 640), new Vector2(600, 40), 32, color: HeadingColor);
+        Label(t, "GoalHeading", "The goal", new Vector2(370, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
+        Label(t, "Goal", Goal, new Vector2(370, 370), new Vector2(460, 400), 18, TextAnchor.UpperLeft);
+        Label(t, "ControlsHeading", "Controls", new Vector2(910, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
+        Label(t, "Controls", Controls, new Vector2(910, 370), new Vector2(460, 400), 18, TextAnchor.UpperLeft);
+        TextButton(t, "Videos", "Watch videos", new Vector2(540, 100), menu.onClickYoutubeHowToPlayVideo, fontSize: 20);
+        TextButton(t, "Close", "Close", new Vector2(740, 100), menu.onClickCloseHowToPlay);
+        panel.SceneObject.SetActive(false);
+        return panel;
     }
 }

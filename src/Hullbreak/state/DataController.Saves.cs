@@ -4,16 +4,20 @@ namespace Hullbreak.State;
 
 /// <summary>
 /// One saved value of the game progress: its preference key (the save copy's name), how the copy is
-/// read and written, and how memory posts into it and takes it back. A read keeps the value within
-/// what the game holds, logging any change.
+/// read and written, how memory posts into it and takes it back, and how the copy forgets a save (back
+/// to what a launch without one holds). A read keeps the value within what the game holds, logging any change.
 /// </summary>
 internal sealed record SavedValue(
     string Key,
     Action<DataController, PreferenceStore> Read,
     Action<DataController, PreferenceStore> Write,
     Action<DataController> Post,
-    Action<DataController> Use)
+    Action<DataController> Use,
+    Action<DataController> Forget)
 {
+    /// <summary>A store that was never given a saved game: its save copies are what forgetting returns to.</summary>
+    private static readonly DataController NoSave = new();
+
     public static SavedValue Text(string key, FieldRef<DataController, string> live, FieldRef<DataController, string> copy,
         Func<GameConfiguration, string> fallback) =>
         Of(key, live, copy, (p, d) => p.GetString(key, fallback(d.Config)), (p, v) => p.SetString(key, v), (_, v) => v);
@@ -41,7 +45,8 @@ internal sealed record SavedValue(
             },
             (d, p) => set(p, copy(d)),
             d => copy(d) = live(d),
-            d => live(d) = copy(d));
+            d => live(d) = copy(d),
+            d => copy(d) = copy(NoSave));
 }
 
 /// <summary>
@@ -228,5 +233,17 @@ public sealed partial class DataController
         useShipExploredStatusFromSgVarsToMemory();
         useEscapePodDataFromSgVarsToMemory();
         loadDifficultLevelData();
+    }
+
+    /// <summary>
+    /// Forgets the saved game in memory once the preferences holding it are gone: every save copy goes
+    /// back to what a launch without a saved game holds, so nothing can resume it.
+    /// </summary>
+    public void forgetSavedGame()
+    {
+        Each(SavedValues.Progress, v => v.Forget(this));
+        Each(SavedValues.Inventory, v => v.Forget(this));
+        sgCurrentFriendStatus = "";
+        sgCurrentShipExploredStatus = "";
     }
 }

@@ -74,6 +74,8 @@ public class FloorSetUpTests
 
         game.StartFloor(Floor, d =>
         {
+            // The menu's draw at launch put a pod on every floor of this difficulty: this floor is drawn or not as the case says.
+            d.scenesWithEscapePods.Clear();
             if (listed) d.scenesWithEscapePods.Add(Floor);
             d.escapePodExistsInScene = !listed;
             d.escapePodPositionX = d.escapePodPositionY = 5f;

@@ -1,0 +1,399 @@
+using Hullbreak.Assets;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.Services;
+using Hullbreak.Scenes;
+using Hullbreak.State;
+
+namespace Hullbreak.Tests.Frontend;
+
+public class MenuTests
+{
+    private const string SavedFloor = "Ship-01-Level-09";
+
+    private static void PlayedBefore(PreferenceStore p) => p.SetString("bAppLanchedOnce", "True");
+
+    private static void SavedGame(PreferenceStore p)
+    {
+        PlayedBefore(p);
+        p.SetString("sgCurrentScene", SavedFloor);
+        p.SetInt("sgCurrentCoins", 345);
+    }
+
+    private static bool Showing(Platform.UI.Button? b) => b!.SceneObject.ActiveSelf;
+
+    public static TheoryData<string, bool, bool, bool> Histories => new()
+    {
+        // history, start game, new game, resume
+        { "never played", true, false, false },
+        { "played, no save", false, true, false },
+        { "played, saved", false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void The_buttons_follow_the_players_history(string history, bool start, bool newGame, bool resume)
+    {
+        Action<PreferenceStore>? prefs = history switch
+        {
+            "played, no save" => PlayedBefore,
+            "played, saved" => SavedGame,
+            _ => null,
+        };
+        TestGame game = TestGame.Launch(storeBeforeLaunch: prefs);
+
+        Assert.Equal((start, newGame, resume), (Showing(game.Menu.btnStartGame), Showing(game.Menu.btnNewGame), Showing(game.Menu.btnResumeGame)));
+        Assert.False(game.Menu.pnlMessageBox!.SceneObject.ActiveSelf);
+        Assert.False(game.Menu.pnlHowToPlay!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Angel", "Angel", "Angel")]
+    [InlineData("Rookie", "Rookie", "Rookie")]
+    [InlineData("Easy", "J.Doe", "Easy")]
+    [InlineData("Normal", "SixPack", "Normal")]
+    [InlineData("Hard", "Honcho", "Hard")]
+    [InlineData("Insane", "Ninja", "Insane")]
+    // A key that names no difficulty leaves what the scene shows: the default's.
+    [InlineData("Brutal", "J.Doe", "Easy")]
+    public void The_difficulty_in_force_shows_its_icon_and_title(string key, string title, string icon)
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p => p.SetString("difficultyLevel", key));
+
+        Assert.Equal(title, game.Menu.txtDiffLevel!.Content);
+        Assert.Same(SpriteSheets.Of(game.Engine).Load(AssetCatalog.UiDifficulty, icon), game.Menu.imgDiffLevel!.Sprite);
+    }
+
+    [Theory]
+    [InlineData("Easy", 18)]
+    [InlineData("Hard", 9)]
+    [InlineData("Insane", 6)]
+    public void Every_menu_start_draws_distinct_floors_for_the_escape_pods_by_the_rows_factor(string difficulty, int pods)
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p => p.SetString("difficultyLevel", difficulty));
+
+        for (int visit = 0; visit < 3; visit++)
+        {
+            List<string> drawn = game.Data.scenesWithEscapePods;
+            Assert.Equal(pods, drawn.Count);
+            Assert.Equal(pods, drawn.Distinct().Count());
+            Assert.Subset(game.Config.allScenesNames.ToHashSet(), drawn.ToHashSet());
+            Assert.Equal(game.Config.allScenesNames, game.Data.availableScenesNames);
+            game.Open(SettingsScene.Name);
+            game.Open(MenuScene.Name);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    [InlineData(-2f)]
+    [InlineData(float.NaN)]
+    public void A_pod_factor_below_1_puts_a_pod_on_every_floor_and_says_so(float factor)
+    {
+        TestGame game = TestGame.Launch();
+        game.Data.difficultyLevelData!.scenesWithEscapePodFactor = factor;
+        var log = new List<string>();
+
+        using (Log.Capture(log)) game.Open(SettingsScene.Name);
+        using (Log.Capture(log)) game.Open(MenuScene.Name);
+
+        Assert.Equal(game.Config.allScenesNames.Order(), game.Data.scenesWithEscapePods.Order());
+        Assert.Contains(log, l => l.StartsWith("[warning] Escape-pod factor", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 2, 3, 4 })]
+    [InlineData(2, new[] { 1, 3, 4 })]
+    [InlineData(4, new[] { 1, 2, 3 })]
+    public void A_first_game_gives_the_friends_the_other_characters_on_distinct_floors(int character, int[] friendTypes)
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p => p.SetInt("playerCharacterId", character));
+
+        game.Click(game.Menu.btnStartGame!);
+
+        List<FriendStatus> friends = game.Data.currentFriendStatus;
+        Assert.Equal(friendTypes, friends.Select(f => f.type));
+        Assert.Equal([0, 1, 2], friends.Select(f => f.id));
+        Assert.Equal(3, friends.Select(f => f.scene).Distinct().Count());
+        Assert.All(friends, f =>
+        {
+            Assert.Contains(f.scene, game.Config.allScenesNames);
+            Assert.Equal((250f, 250f, false, false), (f.health, f.energy, f.bDiscovered, f.bSaved));
+        });
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 2, 3, 4 })]
+    [InlineData(7, new[] { 1, 2, 3 })]
+    [InlineData(-3, new[] { 2, 3, 4 })]
+    public void A_player_character_outside_the_four_is_held_to_them_for_the_friends(int character, int[] friendTypes)
+    {
+        TestGame game = TestGame.Launch();
+        game.Data.playerCharacterId = character;
+        var log = new List<string>();
+
+        using (Log.Capture(log)) game.Menu.allocateFriendsToScenes();
+
+        Assert.Equal(friendTypes, game.Data.currentFriendStatus.Select(f => f.type));
+        Assert.Contains(log, l => l.Contains($"Player character {character} is not one of the 4", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void More_friends_than_floors_places_one_on_every_floor_and_says_so()
+    {
+        TestGame game = TestGame.Launch();
+        game.Config.totalNumberOfFriends = 25;
+        var log = new List<string>();
+
+        using (Log.Capture(log)) game.Menu.allocateFriendsToScenes();
+
+        List<FriendStatus> friends = game.Data.currentFriendStatus;
+        Assert.Equal(game.Config.allScenesNames.Order(), friends.Select(f => f.scene).Order());
+        // Past the three free characters each friend keeps the one before's.
+        Assert.Equal([2, 3, 4, 4, 4], friends.Take(5).Select(f => f.type));
+        Assert.Contains(log, l => l.Contains("25 friends do not fit 18 floors", StringComparison.Ordinal));
+    }
+
+    /// <summary>Each floor in the order of the floor list with its first and last section letter.</summary>
+    private const string ShipSections = "4ae 5ae 7ae 9ae 10ae 11ae 15ad 16ad 0ae 1ae 2ae 3ae 6ae 8be 12ae 14ae 17ac 18aa";
+
+    [Fact]
+    public void A_new_game_lists_the_ships_81_sections_none_explored()
+    {
+        TestGame game = TestGame.Launch();
+        List<string> expected = [];
+        foreach (string floor in ShipSections.Split(' '))
+            for (char c = floor[^2]; c <= floor[^1]; c++) expected.Add(floor[..^2] + c);
+
+        game.Click(game.Menu.btnStartGame!);
+
+        List<ShipExploredStatus> sections = game.Data.currentShipExploredStatus;
+        Assert.Equal(81, sections.Count);
+        Assert.Equal(expected, sections.Select(s => s.section));
+        Assert.DoesNotContain(sections, s => s.bExplored);
+        Assert.DoesNotContain(sections, s => s.section is "8a" || s.section.StartsWith("13", StringComparison.Ordinal));
+        Assert.Equal("18a", sections[^1].section);
+    }
+
+    [Fact]
+    public void Another_ship_than_the_first_lists_no_sections()
+    {
+        TestGame game = TestGame.Launch();
+        game.Data.currentShip = 2;
+        game.Data.currentShipExploredStatus.Add(new ShipExploredStatus("4a", true));
+
+        game.Menu.initializeShipExploredStatus();
+
+        Assert.Empty(game.Data.currentShipExploredStatus);
+    }
+
+    [Fact]
+    public void The_start_button_remembers_the_launch_and_starts_a_game_at_once_on_a_random_floor()
+    {
+        TestGame game = TestGame.Launch();
+        game.Data.sceneChangedFromTrigger = true;
+
+        game.Click(game.Menu.btnStartGame!);
+
+        DataController d = game.Data;
+        Assert.True(d.bAppLanchedOnce);
+        Assert.Equal("True", game.Prefs.GetString("bAppLanchedOnce"));
+        Assert.Contains(d.currentScene, game.Config.allScenesNames);
+        Assert.False(d.sceneChangedFromTrigger);
+        Assert.Equal(3, d.currentPlayerLives);
+        Assert.Equal(["Menu_Y_" + d.currentScene.Replace("-", "")], game.Analytics.Events);
+        Assert.Equal(1, game.ClicksHeard);
+        Assert.False(game.Prefs.HasKey("sgCurrentScene"));
+        game.RunFrames(1);
+        Assert.Equal(d.currentScene, game.Engine.Scenes.CurrentName);
+
+        // Back at the menu, later games start from New Game.
+        game.Open(MenuScene.Name);
+        Assert.Equal((false, true, false), (Showing(game.Menu.btnStartGame), Showing(game.Menu.btnNewGame), Showing(game.Menu.btnResumeGame)));
+    }
+
+    [Fact]
+    public void New_game_asks_first_no_keeps_the_menu_and_yes_replaces_the_game_in_memory()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: PlayedBefore);
+        game.Click(game.Menu.btnNewGame!);
+        Assert.True(game.Menu.pnlMessageBox!.SceneObject.ActiveSelf);
+        Assert.Empty(game.Analytics.Events);
+
+        // Right after the launch no floor has been played: the event has no floor part.
+        game.Click("No");
+        Assert.False(game.Menu.pnlMessageBox.SceneObject.ActiveSelf);
+        Assert.Equal(["Menu_N_"], game.Analytics.Events);
+
+        game.Data.currentScene = "Ship-01-Level-02-Clone";
+        game.Click(game.Menu.btnNewGame!);
+        game.Click("No");
+        Assert.Equal("Menu_N_Ship01Level02Clone", game.Analytics.Events[^1]);
+
+        game.Data.totalCoins = 900;
+        game.Click(game.Menu.btnNewGame!);
+        game.Click("Yes");
+        Assert.False(game.Menu.pnlMessageBox.SceneObject.ActiveSelf);
+        Assert.Equal(0, game.Data.totalCoins);
+        Assert.Equal(3, game.Data.currentFriendStatus.Count);
+        Assert.Equal("Menu_Y_" + game.Data.currentScene.Replace("-", ""), game.Analytics.Events[^1]);
+        Assert.Equal(6, game.ClicksHeard);
+        game.RunFrames(1);
+        Assert.Equal(game.Data.currentScene, game.Engine.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void The_confirmation_box_keeps_the_buttons_behind_it_out_of_reach()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: PlayedBefore);
+        game.Click(game.Menu.btnNewGame!);
+
+        game.Click(game.ButtonNamed("Settings"));
+
+        Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
+        Assert.Null(game.Engine.Scenes.PendingName);
+    }
+
+    [Fact]
+    public void Resume_reads_the_saved_game_and_opens_its_floor()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: SavedGame);
+
+        game.Click(game.Menu.btnResumeGame!);
+
+        Assert.Equal(SavedFloor, game.Data.currentScene);
+        Assert.Equal(345, game.Data.currentCoins);
+        Assert.False(game.Data.sceneChangedFromTrigger);
+        Assert.Equal(["Menu_R_Ship01Level09"], game.Analytics.Events);
+        game.RunFrames(1);
+        Assert.Equal(SavedFloor, game.Engine.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void A_saved_game_on_no_floor_of_the_ship_is_not_resumed()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
+        {
+            SavedGame(p);
+            p.SetString("sgCurrentScene", "07Summary");
+        });
+        var log = new List<string>();
+
+        using (Log.Capture(log)) game.Click(game.Menu.btnResumeGame!);
+        game.RunFrames(1);
+
+        Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
+        Assert.Empty(game.Analytics.Events);
+        Assert.Contains(log, l => l.Contains("'07Summary' is not a floor", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Clearing_the_preferences_forgets_the_saved_game_so_nothing_can_resume_it()
+    {
+        TestGame game = TestGame.Launch();
+        game.Click(game.Menu.btnStartGame!);
+        game.RunFrames(1);
+        game.Data.currentCoins = 77;
+        game.Data.saveCurrentGame();
+        game.Open(MenuScene.Name);
+        Assert.True(Showing(game.Menu.btnResumeGame));
+        int clicks = game.ClicksHeard, events = game.Analytics.Events.Count;
+
+        // The erase asks first; No keeps everything.
+        game.Click("CleanPreferences");
+        game.Click("No");
+        Assert.True(game.Prefs.HasKey("sgCurrentScene"));
+        game.Click("CleanPreferences");
+        game.Click("Yes");
+
+        Assert.Null(game.Engine.Find("EraseBox"));
+        Assert.Empty(game.Prefs.Keys);
+        Assert.False(Showing(game.Menu.btnResumeGame));
+        Assert.Equal(("", 0, ""), (game.Data.sgCurrentScene, game.Data.sgCurrentCoins, game.Data.sgCurrentFriendStatus));
+        Assert.Equal((clicks, events), (game.ClicksHeard, game.Analytics.Events.Count));
+
+        // Even asked directly, Resume has nothing to load.
+        var log = new List<string>();
+        using (Log.Capture(log)) game.Menu.onBtnResumeGameClicked();
+        game.RunFrames(1);
+        Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
+        Assert.Contains(log, l => l.Contains("no saved game", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string?, string?> Screens => new()
+    {
+        // button, event, scene it opens
+        { "Settings", "Menu_Menu_To_Settings", SettingsScene.Name },
+        { "Summary", null, SummaryScene.Name },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_screen_buttons_click_log_and_open_their_screen(string button, string? eventName, string? scene)
+    {
+        TestGame game = TestGame.Launch();
+
+        game.Click(button);
+        game.RunFrames(1);
+
+        Assert.Equal(eventName is null ? [] : [eventName], game.Analytics.Events);
+        Assert.Equal(1, game.ClicksHeard);
+        Assert.Equal(scene, game.Engine.Scenes.CurrentName);
+    }
+
+    public static TheoryData<string, string, Func<GameConfiguration, string>> Links => new()
+    {
+        { "Social", "Menu_ClickedLoadFacebook", c => c.linkSocialPage },
+        { "Video", "Menu_ClickedLoadYoutube", c => c.linkVideoChannel },
+        { "Website", "Menu_ClickedLoadWebsite", c => c.linkWebSite },
+        { "Wiki", "Menu_ClickedGameWiki", c => c.linkGameplayWiki },
+        { "Videos", "Menu_ClickedHowToWatchVideo", c => c.linkHowToPlayVideos },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void Each_link_clicks_logs_and_opens_its_configured_target_through_the_link_opener(string button, string eventName, Func<GameConfiguration, string> target)
+    {
+        TestGame game = TestGame.Launch();
+        // The how-to-play videos are offered on the how-to-play panel.
+        if (button == "Videos") game.Click("HowToPlay");
+        game.Analytics.Clear();
+        int clicks = game.ClicksHeard;
+
+        game.Click(button);
+
+        Assert.Equal([eventName], game.Analytics.Events);
+        Assert.Equal(clicks + 1, game.ClicksHeard);
+        Assert.Equal([new Uri(target(game.Config)).AbsoluteUri], game.Links.Opened);
+    }
+
+    [Fact]
+    public void The_how_to_play_panel_opens_and_closes_with_its_events_and_holds_a_written_guide()
+    {
+        TestGame game = TestGame.Launch();
+
+        game.Click("HowToPlay");
+        Assert.True(game.Menu.pnlHowToPlay!.SceneObject.ActiveSelf);
+        string guide = string.Join("\n", game.Menu.pnlHowToPlay.SceneObject.GetComponentsInChildren<Platform.UI.Text>().Select(t => t.Content));
+        Assert.All(["lifeboat", "friend", "backpack", "joystick", "attack"], word => Assert.Contains(word, guide, StringComparison.OrdinalIgnoreCase));
+
+        game.Click("Close");
+        Assert.False(game.Menu.pnlHowToPlay.SceneObject.ActiveSelf);
+        Assert.Equal(["Menu_ClickedHowToPlay", "Menu_ClosedHowToPlay"], game.Analytics.Events);
+        Assert.Equal(2, game.ClicksHeard);
+    }
+
+    [Fact]
+    public void With_sound_effects_off_the_buttons_work_without_a_click()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p => p.SetString("isAudioOn", "False"));
+
+        game.Click("HowToPlay");
+        game.Click("Close");
+        game.Click(game.Menu.btnStartGame!);
+
+        Assert.Equal(0, game.ClicksHeard);
+        Assert.Equal(3, game.Analytics.Events.Count);
+    }
+}

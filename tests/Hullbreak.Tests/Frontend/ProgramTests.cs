@@ -1,0 +1,49 @@
+using Hullbreak.Platform;
+using Hullbreak.Scenes;
+using Hullbreak.State;
+
+namespace Hullbreak.Tests.Frontend;
+
+public class ProgramTests
+{
+    [Theory]
+    [InlineData(null, MenuScene.Name)]
+    [InlineData(MenuScene.Name, MenuScene.Name)]
+    [InlineData(SettingsScene.Name, SettingsScene.Name)]
+    [InlineData(SummaryScene.Name, SummaryScene.Name)]
+    public void The_game_opens_through_the_launch_chain_and_a_named_screen_once_the_menu_is_up(string? scene, string shown)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 });
+        var loaded = new List<string>();
+        engine.Scenes.Loaded += loaded.Add;
+
+        Assert.True(Program.Start(engine, scene));
+        engine.RunFrames(10);
+
+        Assert.Equal(shown, engine.Scenes.CurrentName);
+        Assert.Equal([InitScene.Name, DataControllerScene.Name, MonitScene.Name, MenuScene.Name], loaded.Take(4));
+    }
+
+    [Fact]
+    public void A_named_floor_opens_as_a_new_game_on_it()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 });
+
+        Assert.True(Program.Start(engine, "Ship-01-Level-10"));
+        engine.RunFrames(10);
+
+        DataController data = engine.FindWithTag("DataController")!.GetComponent<DataController>()!;
+        Assert.Equal("Ship-01-Level-10", engine.Scenes.CurrentName);
+        Assert.Equal("Ship-01-Level-10", data.currentScene);
+        Assert.Equal((3, 81), (data.currentFriendStatus.Count, data.currentShipExploredStatus.Count));
+    }
+
+    [Fact]
+    public void A_scene_that_does_not_exist_is_refused_before_anything_runs()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 });
+
+        Assert.False(Program.Start(engine, "05Credits"));
+        Assert.Null(engine.Scenes.PendingName);
+    }
+}
