@@ -192,6 +192,10 @@ public sealed class RaylibBackend : IBackend, IDisposable
         OnThread();
         Raylib.BeginTextureMode(frame);
         Raylib.ClearBackground(Convert(list.ClearColor with { A = 1 }));
+        // Colours blend as usual, but the frame's own alpha only adds up, so it stays opaque under
+        // translucent overlays: otherwise they show through to black in the window and in screenshots.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (ref readonly DrawCommand c in list.Commands)
         {
             switch (c.Kind)
@@ -207,8 +211,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
                     break;
             }
         }
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     public void EndFrame()
     {

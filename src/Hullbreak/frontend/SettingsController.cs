@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.UI;
@@ -44,7 +43,6 @@ public sealed class SettingsController : Behaviour
     public Sprite? sprtAudioOff;
 
     /// <summary>The most characters a player's name holds.</summary>
-    public const int NameLength = 16;
 
     /// <summary>The background of the choices not made and of a switch that is off.</summary>
     public static readonly Color PlainColor = Color.FromBytes(116, 117, 100, 100);
@@ -81,36 +79,20 @@ public sealed class SettingsController : Behaviour
     private static readonly string[] DifficultyKeys = ["Insane", "Hard", "Normal", "Easy", "Rookie", "Angel"];
 
     /// <summary>
-    /// Takes the name in the field as the player's name, made plain first (see <see cref="CleanName"/>);
+    /// Takes the name in the field as the player's name, made plain first (see <see cref="PlayerName.Clean"/>);
     /// a name that comes out empty keeps the one before.
     /// </summary>
     public void onClickButtonSubmitName()
     {
         if (Store() is not { } d) return;
         Click();
-        string name = CleanName(inpPlayerName?.Text);
+        string name = PlayerName.Clean(inpPlayerName?.Text);
         if (name.Length > 0)
         {
             d.playerName = name;
             Engine.Preferences.SetString("playerName", name);
         }
         setUI();
-    }
-
-    /// <summary>
-    /// A name as the game shows it in tips and on the summary: no control or formatting characters (no
-    /// line breaks, no reversed text), no spaces at either end, at most <see cref="NameLength"/> characters.
-    /// </summary>
-    public static string CleanName(string? entered)
-    {
-        var kept = new StringBuilder();
-        foreach (char c in entered ?? "")
-            if (!char.IsControl(c) && char.GetUnicodeCategory(c) != UnicodeCategory.Format) kept.Append(c);
-        string name = kept.ToString().Trim();
-        if (name.Length > NameLength) name = name[..NameLength].TrimEnd();
-        // A cut must not leave half of a character that takes two.
-        if (name.Length > 0 && char.IsHighSurrogate(name[^1])) name = name[..^1];
-        return name;
     }
 
     public void onClickButtonChar(int characterId)

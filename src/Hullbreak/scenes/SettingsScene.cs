@@ -4,6 +4,7 @@ using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.UI;
+using Hullbreak.State;
 using static Hullbreak.Scenes.ScreenWidgets;
 
 namespace Hullbreak.Scenes;
@@ -43,7 +44,7 @@ public static class SettingsScene
         RectTransform fieldRt = Place(row, "PlayerName", new Vector2(590, 38), new Vector2(440, 48));
         fieldRt.SceneObject.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.12f, 0.95f);
         InputField field = fieldRt.SceneObject.AddComponent<InputField>();
-        field.CharacterLimit = SettingsController.NameLength;
+        field.CharacterLimit = PlayerName.MaxLength;
         field.TextComponent = Label(fieldRt.Transform, "Text", "", new Vector2(224, 24), new Vector2(420, 40), 24, TextAnchor.MiddleLeft);
         field.Placeholder = Label(fieldRt.Transform, "Placeholder", "Type a name", new Vector2(224, 24), new Vector2(420, 40), 24,
             TextAnchor.MiddleLeft, DimTextColor);

@@ -131,7 +131,9 @@ public sealed partial class DataController
         GameConfiguration config = Config;
         ReadFlag("bViewedStartUpGameTip", "False", ref bViewedStartUpGameTip);
         ReadFlag("bTurnOffGameTips", "False", ref bTurnOffGameTips);
-        if (Prefs.HasKey("playerName")) playerName = Prefs.GetString("playerName", config.defaultPlayerName);
+        // A hand-edited file can hold anything: the name is made plain as the settings screen would.
+        if (Prefs.HasKey("playerName") && PlayerName.Clean(Prefs.GetString("playerName", config.defaultPlayerName)) is { Length: > 0 } name)
+            playerName = name;
         if (Prefs.HasKey(DifficultyKey)) difficultyLevel = Prefs.GetString(DifficultyKey, config.defaultDifficultyLevel);
         ReadFlag("isAudioOn", config.defaultIsAudioOn, ref bIsAudioOn);
         ReadFlag("isMusicOn", config.defaultIsMusicOn, ref bIsMusicOn);

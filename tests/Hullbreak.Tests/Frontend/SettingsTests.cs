@@ -4,6 +4,7 @@ using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.Services;
 using Hullbreak.Platform.UI;
 using Hullbreak.Scenes;
+using Hullbreak.State;
 
 namespace Hullbreak.Tests.Frontend;
 
@@ -170,7 +171,7 @@ public class SettingsTests
     // A cut never leaves half of a character written with two.
     [InlineData("abcdefghijklmno\U0001F600", "abcdefghijklmno")]
     public void A_name_keeps_no_control_or_formatting_characters_no_outer_spaces_and_at_most_16_characters(string? raw, string clean) =>
-        Assert.Equal(clean, SettingsController.CleanName(raw));
+        Assert.Equal(clean, PlayerName.Clean(raw));
 
     [Fact]
     public void The_name_stays_plain_text_in_the_summary_header()

@@ -178,6 +178,17 @@ public class SaveTests
     }
 
     [Theory]
+    [InlineData("  Mara\nthe\u202Egreat  ", "Marathegreat")]
+    [InlineData("A name far longer than sixteen", "A name far longe")]
+    [InlineData("\n\t ", "Survivor")]
+    public void A_stored_name_is_made_plain_at_launch_and_one_with_nothing_left_keeps_the_default(string stored, string shown)
+    {
+        DataController d = StateGame.Launch(p => p.SetString("playerName", stored)).Data;
+
+        Assert.Equal(shown, d.playerName);
+    }
+
+    [Theory]
     [InlineData("sgCurrentPlayerLives")]
     [InlineData("sgCurrentPlayerHealth")]
     [InlineData("sgCurrentScene")]
