@@ -23,7 +23,12 @@ public sealed class ShipMapLargeView : Behaviour
     /// <summary>Pairs a dot of the small map with the one that stands for it here; pairs draw in the order added.</summary>
     public void Mirror(Image small, Image large) => dots.Add((small, large));
 
-    protected override void OnLateUpdate()
+    // On opening too, so the first frame open already shows the dots.
+    protected override void OnEnable() => Follow();
+
+    protected override void OnLateUpdate() => Follow();
+
+    private void Follow()
     {
         if (smallMap is null || largeMap is null) return;
         smallMap.GetWorldCorners(smallCorners);

@@ -126,12 +126,12 @@ file static class HudPanels
 
     // --- the escape-hatch panel ---
 
-    private const float HatchWidth = 990, HatchHeight = 530;
+    private const float HatchWidth = 990, HatchHeight = 516;
     private const int HatchRowsPerColumn = 15;
-    private const float HatchColumnWidth = 314, HatchColumnGap = 10, HatchRowPitch = 27;
+    private const float HatchColumnWidth = 314, HatchColumnGap = 10, HatchRowPitch = 26;
 
-    /// <summary>Panels sit in y 40 to 570 of the canvas: centred across, below the tip panel.</summary>
-    private const float PanelCentreY = -55;
+    /// <summary>Panels stand centred across and a little low, so they end under the tip panel (y 580 up).</summary>
+    private const float PanelCentreY = -50;
 
     private static void BuildEscapeHatchPanel(UIController ui, Transform root, PanelArt art)
     {
@@ -162,7 +162,7 @@ file static class HudPanels
         {
             float x = 14 + column * (HatchColumnWidth + HatchColumnGap);
             PanelKit.Label(t, "Item", x + 6, 90, 110, 20, "Item", PanelKit.Small, color: Palette.Steel);
-            PanelKit.Label(t, "Pack", x + 122, 90, 36, 20, "Pack", PanelKit.Small, TextAnchor.MiddleRight, Palette.Steel);
+            PanelKit.Label(t, "Pack", x + 124, 90, 36, 20, "Pack", PanelKit.Small, TextAnchor.MiddleRight, Palette.Steel);
             PanelKit.Label(t, "Hatch", x + 216, 90, 44, 20, "Hatch", PanelKit.Small, TextAnchor.MiddleRight, Palette.Steel);
             PanelKit.Label(t, "Need", x + 266, 90, 42, 20, "Need", PanelKit.Small, TextAnchor.MiddleRight, Palette.Steel);
         }
@@ -186,8 +186,8 @@ file static class HudPanels
         fields.Row(ui) = row;
         Transform t = row.Transform;
         float h = HatchRowPitch - 2;
-        PanelKit.Label(t, "Label", 6, 0, 114, h, ItemLabel(kind), PanelKit.Body);
-        fields.Backpack(ui) = PanelKit.Number(t, "Pack", 122, 0, 36, h);
+        PanelKit.Label(t, "Label", 6, 0, 120, h, ItemLabel(kind), PanelKit.Small);
+        fields.Backpack(ui) = PanelKit.Number(t, "Pack", 128, 0, 32, h);
         PanelKit.IconButton(t, "ToHatch", 164, 1, 22, 22, art.Icon("ItemToHatch"), 20)
             .OnClick.AddListener(ui.unloadItemFromBackpack, kind.Tag);
         PanelKit.IconButton(t, "ToBackpack", 190, 1, 22, 22, art.Icon("ItemToBackpack"), 20)
