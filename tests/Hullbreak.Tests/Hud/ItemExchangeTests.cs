@@ -10,7 +10,7 @@ public class ItemExchangeTests
     private static (TestGame Game, UIController Ui) AtPanel(bool atPod, Action<DataController>? setUp = null)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(setUp: d =>
+        UIController ui = game.StartFloorWithHud(stage: d =>
         {
             d.playerName = "Mara";
             setUp?.Invoke(d);

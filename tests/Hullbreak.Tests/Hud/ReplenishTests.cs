@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hullbreak.Hud;
 using Hullbreak.Play;
 using Hullbreak.State;
@@ -9,7 +10,7 @@ public class ReplenishTests
     private static (TestGame Game, UIController Ui) Floor(Action<DataController>? stock = null)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(setUp: d => d.playerName = "Mara");
+        UIController ui = game.StartFloorWithHud(stage: d => d.playerName = "Mara");
         DataController data = game.Data;
         data.bpFood = data.bpWater = data.bpFirstAid = data.bpMedicines = 100;
         data.currentCoins = 1000;
@@ -17,6 +18,9 @@ public class ReplenishTests
         stock?.Invoke(data);
         return (game, ui);
     }
+
+    /// <summary>Where friends wait in these tests; no frame runs between placing them and the press.</summary>
+    private static readonly Vector3 Aside = new(600, 0, -0.1f);
 
     private static (int, int, int, int, int) Purse(DataController d) => (d.bpFood, d.bpWater, d.bpFirstAid, d.bpMedicines, d.currentCoins);
 
@@ -35,8 +39,8 @@ public class ReplenishTests
         Friend? f = null;
         if (friend)
         {
-            d.currentFriendStatus.Add(new FriendStatus { id = 0, bDiscovered = true, health = before, energy = before });
-            f = game.PlaceFriend(0, discovered: true, energy: before, health: before);
+            d.currentFriendStatus.Add(new FriendStatus { id = 0, type = 1, bDiscovered = true, health = before, energy = before });
+            f = game.PlaceFriend(Aside, id: 0);
         }
         else if (health) d.currentPlayerHealth = before;
         else d.currentPlayerEnergy = before;
@@ -88,10 +92,10 @@ public class ReplenishTests
         // Enough for the first friend's energy (5 food, 5 water, 100 coins) and no more; the player needs 10 food.
         (TestGame game, UIController ui) = Floor(d => { d.bpFood = 8; d.bpWater = 8; d.currentCoins = 150; d.currentPlayerEnergy = 0; });
         DataController d = game.Data;
-        for (int id = 0; id < 3; id++) d.currentFriendStatus.Add(new FriendStatus { id = id, energy = 0, bDiscovered = id > 0 });
-        Friend first = game.PlaceFriend(2, discovered: true, energy: 0);
-        Friend second = game.PlaceFriend(1, discovered: true, energy: 0);
-        Friend hidden = game.PlaceFriend(0, discovered: false, energy: 0);
+        for (int id = 0; id < 3; id++) d.currentFriendStatus.Add(new FriendStatus { id = id, type = 1, energy = 0, bDiscovered = id > 0 });
+        Friend first = game.PlaceFriend(Aside, id: 2);
+        Friend second = game.PlaceFriend(Aside, id: 1);
+        Friend hidden = game.PlaceFriend(Aside, id: 0, discovered: false);
 
         ui.onClickButtonReplenishEnergy();
 
@@ -113,7 +117,8 @@ public class ReplenishTests
             game.Data.currentGameTip);
 
         game.Data.currentPlayerHealth = 1000;
-        game.PlaceFriend(0, discovered: true, health: 0);
+        game.Data.currentFriendStatus.Add(new FriendStatus { id = 0, type = 2, bDiscovered = true, health = 0 });
+        game.PlaceFriend(Aside, id: 0);
         ui.onClickButtonReplenishHealth();
         Assert.Equal("Mara, you don't have enough food (10), water (10), first aid (4), medicines (4), and coins (300) in your Backpack. Find these items to heal your friends.",
             game.Data.currentGameTip);

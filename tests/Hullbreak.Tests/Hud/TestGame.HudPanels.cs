@@ -3,13 +3,11 @@ using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Platform.UI;
-using Hullbreak.Play;
 using Hullbreak.State;
 
 namespace Hullbreak.Tests;
 
-// Helpers for the HUD's panels: a floor whose HUD reaches the store, taps on widgets by where they are
-// drawn, and stand-ins for what the floor would have placed.
+// Helpers for the HUD's panels: a floor whose HUD reaches the store, and taps on widgets where they are drawn.
 internal sealed partial class TestGame
 {
     public UIController Hud => Engine.FindWithTag("UIController")?.GetComponent<UIController>()
@@ -17,13 +15,18 @@ internal sealed partial class TestGame
 
     /// <summary>
     /// Starts a floor and returns its HUD, handed the state store in case its own first-frame set-up has
-    /// not found it (the panels need nothing else of that set-up).
+    /// not found it (the panels need nothing else of that set-up). <paramref name="stage"/> then sets the
+    /// store up as a case needs it, once the floor has placed everything, put its start tip away and
+    /// written the player's place: so the floor's own set-up does not overwrite the case.
     /// </summary>
-    public UIController StartFloorWithHud(string floor = "Ship-01-Level-07", Action<DataController>? setUp = null)
+    public UIController StartFloorWithHud(string floor = "Ship-01-Level-07", Action<DataController>? stage = null)
     {
-        StartFloor(floor, setUp);
+        StartFloor(floor);
         UIController ui = Hud;
         ui.dataController ??= Data;
+        Data.bShowGameTip = false;
+        Data.currentGameTip = "";
+        stage?.Invoke(Data);
         return ui;
     }
 
@@ -48,16 +51,4 @@ internal sealed partial class TestGame
 
     /// <summary>How many button clicks have sounded so far.</summary>
     public int Clicks => Sounds.Played.Count(s => s.Clip == "ButtonClick");
-
-    /// <summary>A friend on the floor, as friend placement would leave it.</summary>
-    public Friend PlaceFriend(int id, bool discovered, float energy = 250, float health = 250)
-    {
-        var o = new SceneObject(Engine, $"Friend{id}") { Tag = "Friend" };
-        Friend friend = o.AddComponent<Friend>();
-        friend.friendId = id;
-        friend.friendDiscovered = discovered;
-        friend.currentEnergy = energy;
-        friend.currentHealth = health;
-        return friend;
-    }
 }
