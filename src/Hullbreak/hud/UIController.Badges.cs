@@ -105,7 +105,7 @@ public sealed partial class UIController
     }
 
     /// <summary>Whole days of play and whole hours (a twenty-fourth of a day) into the last one.</summary>
-    internal static (int Days, int Hours) SurvivedDaysAndHours(float seconds, float secondsInDay)
+    private static (int Days, int Hours) SurvivedDaysAndHours(float seconds, float secondsInDay)
     {
         int days = (int)(seconds / secondsInDay);
         int hours = (int)((seconds - secondsInDay * days) / (secondsInDay / 24f));
@@ -116,7 +116,7 @@ public sealed partial class UIController
     /// The tier of a value against four thresholds, each passed strictly; the tests are independent, so
     /// the last one passed decides, even for thresholds set out of order.
     /// </summary>
-    internal static int BadgeTier(int value, int first, int second, int third, int fourth)
+    private static int BadgeTier(int value, int first, int second, int third, int fourth)
     {
         int tier = 0;
         if (value > first) tier = 1;

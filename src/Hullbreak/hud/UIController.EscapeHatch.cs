@@ -120,8 +120,8 @@ public sealed partial class UIController
         new(u => ref u.pnlRainCoat, u => ref u.txtFldEhRainCoatMin, u => ref u.txtFldEhRainCoat, u => ref u.txtFldBpRainCoat),
     ];
 
-    internal const string EscapeReadyTip = "! You have collected all items needed to start a new colony. Launch your lifeboat now!!";
-    internal const string EscapeNotReadyTip = "! You still need to collect items in red. Find those first before attemping to launch Lifeboat.";
+    private const string EscapeReadyTip = "! You have collected all items needed to start a new colony. Launch your lifeboat now!!";
+    private const string EscapeNotReadyTip = "! You still need to collect items in red. Find those first before attemping to launch Lifeboat.";
 
     public void onClickButtonBackPack()
     {

@@ -6,7 +6,7 @@ namespace Hullbreak.Hud;
 // weight unit, so a kind's two counters always sum to what they held before.
 public sealed partial class UIController
 {
-    internal const string AwayFromHideoutTip = ", you must be at a hideout to exchange items.";
+    private const string AwayFromHideoutTip = ", you must be at a hideout to exchange items.";
 
     public void unloadBackpack()
     {

@@ -13,7 +13,7 @@ public sealed partial class UIController
     public Button? btnReplenishEnergy;
 
     /// <summary>The configured prices of a full refill: supplies in weight units, then coins.</summary>
-    internal readonly record struct RefillPrices(int Food, int Water, int FirstAid, int Medicines, int Coins);
+    private readonly record struct RefillPrices(int Food, int Water, int FirstAid, int Medicines, int Coins);
 
     public void onClickButtonReplenishEnergy()
     {
@@ -95,7 +95,7 @@ public sealed partial class UIController
     private static int Charge(float missing, int price) => (int)(float)(missing * price);
 
     /// <summary>The shortage tip, naming the full prices rather than the charges.</summary>
-    internal static string RefillTip(string playerName, RefillPrices p, bool health, bool friends) => health
+    private static string RefillTip(string playerName, RefillPrices p, bool health, bool friends) => health
         ? string.Create(CultureInfo.InvariantCulture,
             $"{playerName}, you don't have enough food ({p.Food}), water ({p.Water}), first aid ({p.FirstAid}), medicines ({p.Medicines}), and coins ({p.Coins}) in your Backpack. Find these items to {(friends ? "heal your friends" : "heal yourself")}.")
         : string.Create(CultureInfo.InvariantCulture,

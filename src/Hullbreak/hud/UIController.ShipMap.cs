@@ -22,7 +22,7 @@ public sealed partial class UIController
     public Panel? pnlShipMapLarge;
 
     /// <summary>Ship x runs from 0 to this along the hull.</summary>
-    internal const float ShipLength = 1250f;
+    private const float ShipLength = 1250f;
 
     /// <summary>The row of saved friends' dots, below the decks.</summary>
     internal const int SavedFriendsRow = 21;
