@@ -49,9 +49,9 @@ public sealed partial class UIController
         if (dataController is not { } data) return;
         data.playAudioClipOnce("ButtonClick");
         bBadgesActive = !bBadgesActive;
-        pnlBadges?.SceneObject.SetActive(bBadgesActive);
+        SetActive(pnlBadges, bBadgesActive);
         bEhBpActive = false;
-        pnlEhBp?.SceneObject.SetActive(false);
+        SetActive(pnlEhBp, false);
         if (!bBadgesActive)
         {
             ReleasePause(data);
@@ -66,13 +66,13 @@ public sealed partial class UIController
         if (dataController is not { } data) return;
         data.playAudioClipOnce("ButtonClick");
         bBadgesActive = false;
-        pnlBadges?.SceneObject.SetActive(false);
+        SetActive(pnlBadges, false);
         ReleasePause(data);
     }
 
     private void FillBadgesPanel(DataController data)
     {
-        if (GameConfiguration.SharedInstance is not { } c) return;
+        GameConfiguration c = Config;
 
         (int days, int hours) = SurvivedDaysAndHours(data.totalPlayTime, c.badgeSecsInDay);
         ShowBadge(Math.Clamp(days, 0, 7), string.Create(CultureInfo.InvariantCulture, $"{days} Days {hours} Hrs"),
@@ -83,7 +83,7 @@ public sealed partial class UIController
         float share = float.IsNaN(data.shipExploredPerc) ? 0f : data.shipExploredPerc;
         int percent = (int)share;
         int fifth = (int)(share / 20f);
-        ShowBadge(fifth is >= 0 and <= 3 ? fifth : 4, AsDecimal(percent) + "%",
+        ShowBadge(fifth is >= 0 and <= 3 ? fifth : 4, Number(percent) + "%",
             imgShipExplored20, imgShipExplored40, imgShipExplored60, imgShipExplored80, imgShipExplored100);
 
         ShowTier(data.totalZombiesKilled, c.badgesZombieKilledBox, c.badgesZombieKilledPallet, c.badgesZombieKilledTruck, c.badgesZombieKilledLorry,
@@ -95,13 +95,13 @@ public sealed partial class UIController
         ShowTier(data.totalCollectibles, c.badgesItems20, c.badgesItems40, c.badgesItems60, c.badgesItems80,
             imgItems20, imgItems40, imgItems60, imgItems80, imgItems100);
 
-        txtFriendsSaved?.SceneObject.SetActive(true);
-        txtFriendsLost?.SceneObject.SetActive(true);
+        SetActive(txtFriendsSaved, true);
+        SetActive(txtFriendsLost, true);
         data.friendsSaved = 0;
         foreach (FriendStatus f in data.currentFriendStatus)
             if (f.bSaved) data.friendsSaved++;
-        if (txtFriendsSaved is not null) txtFriendsSaved.Content = AsDecimal(data.friendsSaved);
-        if (txtFriendsLost is not null) txtFriendsLost.Content = AsDecimal(data.friendsLost);
+        txtFriendsSaved?.Content = Number(data.friendsSaved);
+        txtFriendsLost?.Content = Number(data.friendsLost);
     }
 
     /// <summary>Whole days of play and whole hours (a twenty-fourth of a day) into the last one.</summary>
@@ -127,17 +127,15 @@ public sealed partial class UIController
     }
 
     private static void ShowTier(int value, int first, int second, int third, int fourth, params ReadOnlySpan<Image?> tiers) =>
-        ShowBadge(BadgeTier(value, first, second, third, fourth), AsDecimal(value), tiers);
+        ShowBadge(BadgeTier(value, first, second, third, fourth), Number(value), tiers);
 
     /// <summary>Shows one image of a group, every other hidden, with the group's text on its first child.</summary>
     private static void ShowBadge(int shown, string text, params ReadOnlySpan<Image?> group)
     {
-        foreach (Image? image in group) image?.SceneObject.SetActive(false);
+        foreach (Image? image in group) SetActive(image, false);
         if (group[shown] is not { } badge) return;
-        badge.SceneObject.SetActive(true);
+        SetActive(badge, true);
         if (badge.Transform.ChildCount > 0 && badge.Transform.GetChild(0).SceneObject.GetComponent<Text>() is { } label)
             label.Content = text;
     }
-
-    private static string AsDecimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -129,9 +129,9 @@ public sealed partial class UIController
         data.playAudioClipOnce("ButtonClick");
         Engine.Analytics.LogEvent("GE_ViewEscapeHatch");
         bEhBpActive = !bEhBpActive;
-        pnlEhBp?.SceneObject.SetActive(bEhBpActive);
+        SetActive(pnlEhBp, bEhBpActive);
         bBadgesActive = false;
-        pnlBadges?.SceneObject.SetActive(false);
+        SetActive(pnlBadges, false);
         if (!bEhBpActive)
         {
             ReleasePause(data);
@@ -148,7 +148,7 @@ public sealed partial class UIController
         if (dataController is not { } data) return;
         data.playAudioClipOnce("ButtonClick");
         bEhBpActive = false;
-        pnlEhBp?.SceneObject.SetActive(false);
+        SetActive(pnlEhBp, false);
         ReleasePause(data);
     }
 
@@ -163,7 +163,8 @@ public sealed partial class UIController
     /// <summary>Every row against the difficulty in force, fresh from the store; nothing redraws them while open.</summary>
     private void FillEscapeHatchPanel(DataController data)
     {
-        if (data.difficultyLevelData is not { } level || GameConfiguration.SharedInstance is not { } config) return;
+        if (data.difficultyLevelData is not { } level) return;
+        GameConfiguration config = Config;
 
         int friendsNeeded = level.noOfFriendsSavedToEscape;
         MarkRow(pnlFriends, data.friendsSaved >= friendsNeeded);
@@ -190,21 +191,12 @@ public sealed partial class UIController
     }
 
     /// <summary>Green when the row's condition holds, red when it still blocks the launch.</summary>
-    private static void MarkRow(Image? row, bool met)
-    {
-        if (row is not null) row.Color = met ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
-    }
+    private static void MarkRow(Image? row, bool met) => row?.Color = met ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
 
-    private static void ShowNumber(Text? text, int value)
-    {
-        if (text is not null) text.Content = value.ToString(CultureInfo.InvariantCulture);
-    }
+    private static void ShowNumber(Text? text, int value) => text?.Content = Number(value);
 
     /// <summary>A share as the player's locale writes a number: up to seven significant digits, no fixed decimals.</summary>
-    private static void ShowShare(Text? text, float value)
-    {
-        if (text is not null) text.Content = value.ToString("G7", CultureInfo.CurrentCulture);
-    }
+    private static void ShowShare(Text? text, float value) => text?.Content = value.ToString("G7", CultureInfo.CurrentCulture);
 
     /// <summary>Posts a message to the player; the refresh shows it and its timer hides it.</summary>
     private static void PostGameTip(DataController data, string text, int seconds)

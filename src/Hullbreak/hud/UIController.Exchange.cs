@@ -30,11 +30,11 @@ public sealed partial class UIController
     private void MoveOneUnit(string itemName, bool toHatch)
     {
         if (ExchangeStore() is not { } data) return;
-        if (ItemKinds.ByTag(itemName) is { } kind && GameConfiguration.SharedInstance is { } config)
+        if (ItemKinds.ByTag(itemName) is { } kind)
         {
             ref int source = ref toHatch ? ref data.Backpack(kind) : ref data.Hatch(kind);
             ref int target = ref toHatch ? ref data.Hatch(kind) : ref data.Backpack(kind);
-            int unit = config.UnitWeight(kind);
+            int unit = Config.UnitWeight(kind);
             int moved = source > unit ? unit : source;
             source -= moved;
             target += moved;

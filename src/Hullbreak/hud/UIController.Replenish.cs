@@ -35,7 +35,7 @@ public sealed partial class UIController
     /// <summary>The player first, then the discovered friends in search order, each from what the earlier left.</summary>
     private void Replenish(DataController data, bool health)
     {
-        if (GameConfiguration.SharedInstance is not { } c) return;
+        GameConfiguration c = Config;
         RefillPrices playerPrices = health
             ? new(c.bpFoodForHealthReplenishment, c.bpWaterForHealthReplenishment, c.bpFirstAidForHealthReplenishment,
                 c.bpMedicinesForHealthReplenishment, c.coinsForHealthReplenishment)

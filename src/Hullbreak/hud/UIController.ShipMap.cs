@@ -171,6 +171,6 @@ public sealed partial class UIController
     public void onClickButtonExitShipMapLarge()
     {
         dataController?.playAudioClipOnce("ButtonClick");
-        pnlShipMapLarge?.SceneObject.SetActive(false);
+        SetActive(pnlShipMapLarge, false);
     }
 }

@@ -9,7 +9,7 @@ public class BadgesPanelTests
     private static (TestGame Game, UIController Ui) Opened(Action<DataController> setUp, Action<GameConfiguration>? tune = null)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud();
+        UIController ui = game.StageHudFloor();
         tune?.Invoke(game.Config);
         setUp(game.Data);
         ui.onClickButtonBadges();

@@ -24,7 +24,7 @@ public class EscapeHatchPanelTests
         string difficulty, int food, string needed, bool green)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.difficultyLevel = difficulty;
             d.loadDifficultLevelData();
@@ -43,7 +43,7 @@ public class EscapeHatchPanelTests
     public void The_rows_follow_one_rule_each_kinds_without_a_minimum_are_green_and_home_tools_use_their_field_names()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             foreach (ItemKind kind in ItemKinds.All)
             {
@@ -72,7 +72,7 @@ public class EscapeHatchPanelTests
     public void Friends_and_explored_rows_are_green_at_exactly_the_needed_value()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             // "Easy" needs one friend saved and half the ship explored.
             d.currentFriendStatus.Clear();
@@ -92,7 +92,7 @@ public class EscapeHatchPanelTests
     public void A_share_shows_up_to_seven_digits_and_one_short_of_the_needed_friends_is_red()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.difficultyLevel = "Insane";
             d.loadDifficultLevelData();
@@ -113,7 +113,7 @@ public class EscapeHatchPanelTests
     public void The_hatch_button_opens_then_closes_the_panel_pausing_and_posting_a_tip_only_on_opening()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d => d.playerName = "Mara");
+        UIController ui = game.StageHudFloor(d => d.playerName = "Mara");
         Button hatch = game.HudButton("EscapeHatchButton");
         int clicks = game.Clicks;
 
@@ -136,7 +136,7 @@ public class EscapeHatchPanelTests
     public void With_every_condition_met_the_tip_says_launch_and_every_row_is_green()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.playerName = "Mara";
             foreach (ItemKind kind in ItemKinds.All) d.Hatch(kind) = game.Config.ColonyMinimum(kind);
@@ -156,7 +156,7 @@ public class EscapeHatchPanelTests
     public void The_panel_weighs_the_worn_units_too_and_leaves_the_stored_weight_alone()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.bpWater = 30;
             d.ptnlBat = 25;   // half a bat of weight 10
@@ -173,7 +173,7 @@ public class EscapeHatchPanelTests
     public void The_contents_button_posts_the_backpack_list_for_three_seconds_without_the_name()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud();
+        UIController ui = game.StageHudFloor();
         int clicks = game.Clicks;
 
         ui.onClickButtonWhatsInBackPack();

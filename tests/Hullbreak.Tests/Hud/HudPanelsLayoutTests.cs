@@ -25,7 +25,7 @@ public class HudPanelsLayoutTests
     private static UIController Floor(out TestGame game)
     {
         game = TestGame.Launch();
-        return game.StartFloorWithHud();
+        return game.StageHudFloor();
     }
 
     [Fact]
@@ -88,8 +88,8 @@ public class HudPanelsLayoutTests
     {
         UIController ui = Floor(out TestGame game);
         UiSystem input = game.Engine.GetSystem<UiSystem>()!;
-        Vector2 hatch = TestGame.CentreOf(game.HudButton("EscapeHatchButton")), badges = TestGame.CentreOf(game.HudButton("BadgesButton"));
-        Vector2 energy = TestGame.CentreOf(ui.btnReplenishEnergy!), map = TestGame.CentreOf(ui.btnShipMap!), stick = new(150, 150);
+        Vector2 hatch = Centre(game.HudButton("EscapeHatchButton")), badges = Centre(game.HudButton("BadgesButton"));
+        Vector2 energy = Centre(ui.btnReplenishEnergy!), map = Centre(ui.btnShipMap!), stick = new(150, 150);
 
         ui.onClickButtonBackPack();
         Assert.Equal([null, null, null], new[] { input.HandlerAt(energy), input.HandlerAt(map), input.HandlerAt(stick) });
@@ -98,6 +98,12 @@ public class HudPanelsLayoutTests
         ui.onClickButtonBackPack();
         game.Tap(ui.btnShipMap!);
         Assert.Equal([null, null, null], new[] { input.HandlerAt(hatch), input.HandlerAt(badges), input.HandlerAt(energy) });
+    }
+
+    private static Vector2 Centre(Component widget)
+    {
+        Vector3[] c = Corners(widget);
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
     }
 
     private static Vector3[] Corners(Component widget) => widget.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners();

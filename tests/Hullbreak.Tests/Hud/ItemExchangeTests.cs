@@ -10,7 +10,7 @@ public class ItemExchangeTests
     private static (TestGame Game, UIController Ui) AtPanel(bool atPod, Action<DataController>? setUp = null)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.playerName = "Mara";
             setUp?.Invoke(d);

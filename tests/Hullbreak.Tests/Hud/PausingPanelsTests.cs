@@ -13,7 +13,7 @@ public class PausingPanelsTests
     public void Opening_either_panel_from_the_left_column_closes_the_other_and_the_game_stays_paused()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud();
+        UIController ui = game.StageHudFloor();
 
         game.Tap(game.HudButton("BadgesButton"));
         Assert.True(ui.bBadgesActive && Open(ui.pnlBadges) && game.Data.bGamePaused);
@@ -34,7 +34,7 @@ public class PausingPanelsTests
     public void Each_panel_closes_by_its_own_button_and_unpauses()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud();
+        UIController ui = game.StageHudFloor();
 
         foreach ((string opener, Panel? panel) in new[] { ("EscapeHatchButton", ui.pnlEhBp), ("BadgesButton", ui.pnlBadges) })
         {
@@ -57,7 +57,7 @@ public class PausingPanelsTests
     public void A_panel_closed_over_a_dialog_leaves_the_game_paused_for_the_dialog(string dialog)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud();
+        UIController ui = game.StageHudFloor();
         game.Data.bGamePaused = true;
         if (dialog == "the death dialog") game.Data.bShowPlayerDeadMessage = true;
         else MessageBox(game, ui).SceneObject.SetActive(true);

@@ -10,7 +10,7 @@ public class ReplenishTests
     private static (TestGame Game, UIController Ui) Floor(Action<DataController>? stock = null)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(stage: d => d.playerName = "Mara");
+        UIController ui = game.StageHudFloor(d => d.playerName = "Mara");
         DataController data = game.Data;
         data.bpFood = data.bpWater = data.bpFirstAid = data.bpMedicines = 100;
         data.currentCoins = 1000;

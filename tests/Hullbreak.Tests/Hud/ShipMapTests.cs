@@ -27,7 +27,7 @@ public class ShipMapTests
     public void Ship_x_0_and_1250_span_the_hull_and_floor_07_puts_the_player_on_row_10()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(Floor, d => d.playerCharacterId = 3);
+        UIController ui = game.StageHudFloor(d => d.playerCharacterId = 3);
         SetUpMap(ui);
 
         float l = ui.btnShipMapLeftX, r = ui.btnShipMapRightX, t = ui.btnShipMapTopY, b = ui.btnShipMapBottomY;
@@ -86,7 +86,7 @@ public class ShipMapTests
     public void What_the_map_shows_depends_on_the_difficulty(string difficulty, bool podShown, bool undiscoveredFollows)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(Floor, d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.difficultyLevel = difficulty;
             d.escapePodExistsInScene = true;
@@ -145,7 +145,7 @@ public class ShipMapTests
     public void Friends_of_other_floors_keep_their_place_there_and_ids_beyond_2_have_no_dot(string difficulty)
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(Floor, d =>
+        UIController ui = game.StageHudFloor(d =>
         {
             d.difficultyLevel = difficulty;
             d.playerCurrentPositionX = 500;
@@ -169,7 +169,7 @@ public class ShipMapTests
     public void A_floor_without_a_pod_leaves_the_pod_dot_where_the_scene_put_it()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(Floor, d => d.escapePodExistsInScene = false);
+        UIController ui = game.StageHudFloor(d => d.escapePodExistsInScene = false);
         Vector3 start = At(ui.imgEscapePodLocation);
 
         SetUpMap(ui);
@@ -181,10 +181,9 @@ public class ShipMapTests
     public void The_map_button_clicks_and_opens_the_large_map_whose_dots_follow_the_small_ones_until_it_is_closed()
     {
         TestGame game = TestGame.Launch();
-        UIController ui = game.StartFloorWithHud(Floor, d => d.playerCurrentPositionX = 625);
-        SetUpMap(ui);
-        ui.UpdatePlayerDotLocation();
+        UIController ui = game.StageHudFloor();
         Panel large = ui.pnlShipMapLarge!;
+        Image largePlayer = large.SceneObject.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.SceneObject.Name == "Player");
         Assert.False(large.SceneObject.ActiveSelf);
         int clicks = game.Clicks;
 
@@ -192,8 +191,11 @@ public class ShipMapTests
 
         Assert.True(large.SceneObject.ActiveSelf);
         Assert.Equal(clicks + 1, game.Clicks);
-        // The map's middle on the small map is the large map's middle.
-        Image largePlayer = large.SceneObject.GetComponentsInChildren<Image>().Single(i => i.SceneObject.Name == "Player");
+        Vector2 opened = Relative(large, largePlayer.Transform.Position);
+        Assert.True(opened.X is > 0 and < 1 && opened.Y is > 0 and < 1, $"the player's dot shows on the large map from the start, at {opened}");
+
+        // From the next frame on the large dot stands where the small one does, scaled.
+        game.RunFrames(1);
         Vector2 smallRel = Relative(ui.btnShipMap!, At(ui.imgPlayerLocation)), largeRel = Relative(large, largePlayer.Transform.Position);
         Assert.True(Vector2.Distance(smallRel, largeRel) < 0.001f, $"{smallRel} on the small map, {largeRel} on the large one");
         Assert.Equal(ui.imgPlayerLocation!.Color, largePlayer.Color);

@@ -4,12 +4,12 @@ using Hullbreak.Platform.Backends;
 using Hullbreak.Scenes;
 using Hullbreak.State;
 
-namespace Hullbreak.Tools.HudShots;
+namespace Hullbreak.Tools.PanelShots;
 
 /// <summary>
 /// Screenshots of a floor's HUD with each panel open, over a game staged to fill them: run it under
 /// xvfb-run (it opens a real window) and look at the pictures.
-/// Usage: HudShots OUTPUT-FOLDER [FLOOR] [DIFFICULTY]
+/// Usage: PanelShots OUTPUT-FOLDER [FLOOR] [DIFFICULTY]
 /// </summary>
 public static class Program
 {
@@ -17,7 +17,7 @@ public static class Program
     {
         if (args.Length == 0 || args[0].StartsWith('-'))
         {
-            Console.Error.WriteLine("Usage: HudShots OUTPUT-FOLDER [FLOOR] [DIFFICULTY]");
+            Console.Error.WriteLine("Usage: PanelShots OUTPUT-FOLDER [FLOOR] [DIFFICULTY]");
             return 2;
         }
         string output = args[0];
@@ -30,7 +30,7 @@ public static class Program
         }
         Directory.CreateDirectory(output);
 
-        using var window = new RaylibBackend("Hullbreak HUD shots", vsync: false);
+        using var window = new RaylibBackend("Hullbreak panel shots", vsync: false);
         var engine = new Engine(new EngineOptions { Seed = 3, ThrowOnCallbackError = false }, window);
         engine.Preferences = Platform.Services.PreferenceStore.InMemory();
         GameScenes.RegisterAll(engine);
@@ -60,7 +60,7 @@ public static class Program
             ui.onClickButtonBackPack();
         });
         Shot(engine, window, ui, Path.Combine(output, "badges.png"), ui.onClickButtonBadges);
-        Console.WriteLine($"Wrote the HUD shots of {floor} on {difficulty} to {Path.GetFullPath(output)}.");
+        Console.WriteLine($"Wrote the panel shots of {floor} on {difficulty} to {Path.GetFullPath(output)}.");
         return 0;
     }
 
