@@ -1,0 +1,117 @@
+using System.Numerics;
+using Hullbreak.Hud;
+using Hullbreak.Platform;
+using Hullbreak.Platform.UI;
+using Hullbreak.Scenes;
+
+namespace Hullbreak.Tests.Hud;
+
+/// <summary>The panels as the floor's HUD builds them: bound, placed in their regions, hidden at start, modal.</summary>
+public class HudPanelsLayoutTests
+{
+    private static readonly string[] PanelFields =
+    [
+        "btnShipMap", "pnlShipMapLarge", "imgPlayerLocation", "imgPlayerLocationBkg", "imgEscapePodLocation", "imgEscapePodLocationBkg",
+        "imgFriend1Location", "imgFriend1LocationBkg", "imgFriend2Location", "imgFriend2LocationBkg", "imgFriend3Location", "imgFriend3LocationBkg",
+        "pnlEhBp", "pnlFriends", "txtFldEhFriendsMin", "txtFldEhFriends", "pnlShipExplored", "txtFldEhShipExploredMin", "txtFldEhShipExplored",
+        "txtCurrentBackPackWeight", "btnReplenishEnergy", "btnReplenishHealth", "btnReplenishHealthActive", "btnReplenishHealthInActive",
+        "pnlBadges", "txtFriendsSaved", "txtFriendsLost",
+        .. Enumerable.Range(1, 8).Select(d => $"imgTimeSurvivedDay{d}"),
+        .. new[] { "ShipExplored", "Coins", "Items" }.SelectMany(g => new[] { 20, 40, 60, 80, 100 }.Select(n => $"img{g}{n}")),
+        .. new[] { "Box", "Pallet", "Truck", "Lorry", "Boat" }.Select(t => $"imgZombiesKilled{t}"),
+        .. new[] { "Emperor", "Shogan", "Daimyo", "Samurai", "Peasant" }.Select(t => $"imgLivesUsed{t}"),
+    ];
+
+    private static UIController Floor(out TestGame game)
+    {
+        game = TestGame.Launch();
+        return game.StageHudFloor();
+    }
+
+    [Fact]
+    public void Every_widget_of_the_panels_is_bound_and_every_button_has_its_handler()
+    {
+        UIController ui = Floor(out _);
+
+        string[] unbound = [.. PanelFields.Where(name => typeof(UIController).GetField(name)!.GetValue(ui) is null)];
+        Assert.Empty(unbound);
+        foreach (HatchRowFields row in UIController.HatchRows)
+            Assert.All(new object?[] { row.Row(ui), row.Min(ui), row.Hatch(ui), row.Backpack(ui) }, Assert.NotNull);
+        foreach (Panel panel in new[] { ui.pnlEhBp!, ui.pnlBadges!, ui.pnlShipMapLarge! })
+            Assert.All(panel.SceneObject.GetComponentsInChildren<Button>(includeInactive: true), b => Assert.True(b.OnClick.Count > 0, b.ToString()));
+        // Two moves per item row, the contents and unload-all buttons and the close button.
+        Assert.Equal(2 * 44 + 3, ui.pnlEhBp!.SceneObject.GetComponentsInChildren<Button>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void The_panels_start_hidden_and_the_health_refill_starts_unusable()
+    {
+        UIController ui = Floor(out _);
+
+        Assert.All(new[] { ui.pnlEhBp, ui.pnlBadges, ui.pnlShipMapLarge }, p => Assert.False(p!.SceneObject.ActiveSelf));
+        Assert.False(ui.btnReplenishHealth!.Interactable);
+        Assert.True(ui.btnReplenishEnergy!.Interactable);
+    }
+
+    [Fact]
+    public void The_map_and_the_left_column_keep_to_their_regions()
+    {
+        UIController ui = Floor(out TestGame game);
+
+        AssertWithin(ui.btnShipMap!, 960, 480, 1270, 665);
+        foreach (string name in new[] { "EscapeHatchButton", "BadgesButton", "ReplenishEnergyButton", "ReplenishHealthButton" })
+            AssertWithin(game.HudButton(name), 10, 250, 130, 660);
+    }
+
+    [Fact]
+    public void Open_panels_fit_the_canvas_and_the_hatch_and_badges_leave_the_tip_panel_clear()
+    {
+        UIController ui = Floor(out _);
+
+        foreach ((Panel panel, float top) in new[] { (ui.pnlEhBp!, 575f), (ui.pnlBadges!, 575f), (ui.pnlShipMapLarge!, 670f) })
+        {
+            panel.SceneObject.SetActive(true);
+            AssertWithin(panel, 640 - 550, 360 - 310, 640 + 550, 360 + 310);
+            AssertWithin(panel, 0, 0, 1280, top);
+            // Everything drawn in it stays inside it; the large map's dots wait off screen until placed.
+            foreach (RectTransform part in panel.SceneObject.GetComponentsInChildren<RectTransform>())
+                if (part.SceneObject.GetComponent<Graphic>() is not null && !IsMapDot(part))
+                    AssertWithin(part, Corners(panel)[0].X, Corners(panel)[0].Y, Corners(panel)[2].X, Corners(panel)[2].Y);
+            panel.SceneObject.SetActive(false);
+        }
+
+        bool IsMapDot(RectTransform part) => part.Transform.Parent == ui.pnlShipMapLarge!.Transform && part.Size.X <= 28;
+    }
+
+    [Fact]
+    public void An_open_panel_takes_presses_from_everything_behind_it_but_the_left_column_can_still_swap_or_close_it()
+    {
+        UIController ui = Floor(out TestGame game);
+        UiSystem input = game.Engine.GetSystem<UiSystem>()!;
+        Vector2 hatch = Centre(game.HudButton("EscapeHatchButton")), badges = Centre(game.HudButton("BadgesButton"));
+        Vector2 energy = Centre(ui.btnReplenishEnergy!), map = Centre(ui.btnShipMap!), stick = new(150, 150);
+
+        ui.onClickButtonBackPack();
+        Assert.Equal([null, null, null], new[] { input.HandlerAt(energy), input.HandlerAt(map), input.HandlerAt(stick) });
+        Assert.Equal(["EscapeHatchButton", "BadgesButton"], new[] { input.HandlerAt(hatch)!.Name, input.HandlerAt(badges)!.Name });
+
+        ui.onClickButtonBackPack();
+        game.Tap(ui.btnShipMap!);
+        Assert.Equal([null, null, null], new[] { input.HandlerAt(hatch), input.HandlerAt(badges), input.HandlerAt(energy) });
+    }
+
+    private static Vector2 Centre(Component widget)
+    {
+        Vector3[] c = Corners(widget);
+        return new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    private static Vector3[] Corners(Component widget) => widget.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners();
+
+    private static void AssertWithin(Component widget, float left, float bottom, float right, float top)
+    {
+        Vector3[] c = Corners(widget);
+        Assert.True(c[0].X >= left - 0.01f && c[0].Y >= bottom - 0.01f && c[2].X <= right + 0.01f && c[2].Y <= top + 0.01f,
+            $"{widget.SceneObject.Name} spans ({c[0].X}, {c[0].Y}) to ({c[2].X}, {c[2].Y}), outside ({left}, {bottom}) to ({right}, {top})");
+    }
+}
