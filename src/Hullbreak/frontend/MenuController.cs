@@ -277,7 +277,9 @@ public sealed class MenuController : Behaviour
 
     /// <summary>
     /// Deletes every preference and writes the empty store to disk. The saved game is gone in memory too:
-    /// the store forgets its save copies and Resume is no longer offered.
+    /// the store forgets its save copies and Resume is no longer offered. The game counts as never launched
+    /// again, as the emptied store says: the next game starts through Start Game, which marks it launched
+    /// once more, so a game saved after this is offered to resume at the next launch.
     /// </summary>
     public void onClickCleanPreferences()
     {
@@ -285,6 +287,7 @@ public sealed class MenuController : Behaviour
         Engine.Preferences.DeleteAll();
         d.bLastSaveFailed = !Engine.Preferences.Save();
         d.forgetSavedGame();
+        d.bAppLanchedOnce = false;
         SetUpUI();
     }
 

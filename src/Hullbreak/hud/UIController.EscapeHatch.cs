@@ -207,13 +207,13 @@ public sealed partial class UIController
     }
 
     /// <summary>
-    /// Unpauses as a panel closes, unless the other panel, the death dialog or the leave dialog is still
+    /// Unpauses as a panel closes, unless another panel, the death dialog or the leave dialog is still
     /// up: their own closing clears the pause then.
     /// </summary>
     private void ReleasePause(DataController data)
     {
         bool heldElsewhere = bEhBpActive || bBadgesActive || data.bShowPlayerDeadMessage
-            || pnlMessageBox is { SceneObject.ActiveSelf: true };
+            || pnlMessageBox is { SceneObject.ActiveSelf: true } || pnlShipMapLarge is { SceneObject.ActiveSelf: true };
         if (!heldElsewhere) data.bGamePaused = false;
     }
 }

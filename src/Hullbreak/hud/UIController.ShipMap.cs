@@ -168,9 +168,21 @@ public sealed partial class UIController
 
     public void onClickButtonShipMap() => dataController?.playAudioClipOnce("ButtonClick");
 
+    /// <summary>
+    /// The map button's second handler: the large map. It covers the controls, so the game waits while it
+    /// is open, as it does under the other panels.
+    /// </summary>
+    public void OpenShipMapLarge()
+    {
+        if (dataController is not { } data || pnlShipMapLarge is null) return;
+        SetActive(pnlShipMapLarge, true);
+        data.bGamePaused = true;
+    }
+
     public void onClickButtonExitShipMapLarge()
     {
         dataController?.playAudioClipOnce("ButtonClick");
         SetActive(pnlShipMapLarge, false);
+        if (dataController is { } data) ReleasePause(data);
     }
 }

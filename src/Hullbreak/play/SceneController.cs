@@ -116,6 +116,11 @@ public sealed partial class SceneController : Behaviour
             }
             if (at is { } position) player.Transform.Position = position;
             player.Transform.Rotation = PlacedRotation;
+            // The store still holds where the player stood on the last floor until the player's first
+            // update; the HUD's set-up, which runs before it, maps the placed player instead.
+            Vector3 placed = player.Transform.Position;
+            data.playerCurrentPositionX = placed.X;
+            data.playerCurrentPositionY = placed.Y;
         }
         data.bPlayerDead = false;
         data.bShowPlayerDeadMessage = false;

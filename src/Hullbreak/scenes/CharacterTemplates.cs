@@ -77,9 +77,11 @@ public static class CharacterTemplates
         friend.playerHurtFemaleAudioClip = GameSounds.PlayerHurtFemale;
         friend.playerDeadMaleAudioClip = GameSounds.PlayerDeadMale;
         friend.playerDeadFemaleAudioClip = GameSounds.PlayerDeadFemale;
-        // Health over energy, above the head; each bar shortens from its left end.
-        friend.healthBar = Bar(o, "HealthBar", "HealthBarSprite", 1.9f, HealthColour);
-        friend.energyBar = Bar(o, "EnergyBar", "EnergyBarSprite", 1.55f, EnergyColour);
+        // Health over energy, above the head; each bar shortens from its left end. They hang on a holder
+        // that the friend keeps upright, so they neither turn nor swing below it as the friend turns.
+        var bars = new SceneObject(engine, Play.Friend.BarsName, o.Transform);
+        friend.healthBar = Bar(bars, "HealthBar", "HealthBarSprite", 1.9f, HealthColour);
+        friend.energyBar = Bar(bars, "EnergyBar", "EnergyBarSprite", 1.55f, EnergyColour);
         return o;
     }
 
@@ -100,14 +102,14 @@ public static class CharacterTemplates
         return animator;
     }
 
-    private static Transform Bar(SceneObject friend, string name, string spriteName, float height, Color colour)
+    private static Transform Bar(SceneObject holder, string name, string spriteName, float height, Color colour)
     {
-        Engine engine = friend.Engine;
-        var back = new SceneObject(engine, name + "Back", friend.Transform);
+        Engine engine = holder.Engine;
+        var back = new SceneObject(engine, name + "Back", holder.Transform);
         back.Transform.LocalPosition = new Vector3(-1f, height, 0f);
         back.AddComponent(new SpriteRenderer { Sprite = GameArt.Sheet(AssetCatalog.Gizmos)?.Find("BarBack"), SortingOrder = BodyOrder + 1 });
 
-        var bar = new SceneObject(engine, name, friend.Transform);
+        var bar = new SceneObject(engine, name, holder.Transform);
         bar.Transform.LocalPosition = new Vector3(-1f, height, 0f);
         var sprite = new SceneObject(engine, spriteName, bar.Transform);
         sprite.AddComponent(new SpriteRenderer

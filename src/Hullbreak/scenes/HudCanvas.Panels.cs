@@ -52,7 +52,7 @@ file static class HudPanels
         map.SceneObject.AddComponent<Image>().Sprite = art.Map("ShipMap");
         ui.btnShipMap = map.SceneObject.AddComponent<Button>();
         ui.btnShipMap.OnClick.AddListener(ui.onClickButtonShipMap);
-        ui.btnShipMap.OnClick.AddListener(() => ui.pnlShipMapLarge?.SceneObject.SetActive(true));
+        ui.btnShipMap.OnClick.AddListener(ui.OpenShipMapLarge);
 
         // In the map's left margin, before the hull: where a dot stands whose deck is known but not its x.
         float margin = 300 * 0.1459125f;

@@ -319,6 +319,15 @@ public class MenuTests
         game.RunFrames(1);
         Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
         Assert.Contains(log, l => l.Contains("no saved game", StringComparison.Ordinal));
+
+        // As after a first launch: Start Game, which marks the game launched again, so the next launch
+        // offers to resume what this game saves.
+        Assert.True(Showing(game.Menu.btnStartGame));
+        Assert.False(Showing(game.Menu.btnNewGame));
+        game.Click(game.Menu.btnStartGame!);
+        game.RunFrames(1);
+        game.Data.saveCurrentGame();
+        Assert.Equal("True", game.Prefs.GetString("bAppLanchedOnce"));
     }
 
     public static TheoryData<string, string?, string?> Screens => new()

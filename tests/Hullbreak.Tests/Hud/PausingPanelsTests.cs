@@ -4,7 +4,7 @@ using Hullbreak.Platform.UI;
 
 namespace Hullbreak.Tests.Hud;
 
-/// <summary>The escape-hatch and badges panels: each pauses while open, and only one is open at a time.</summary>
+/// <summary>The escape-hatch and badges panels and the large map: each pauses while open; hatch and badges exclude each other.</summary>
 public class PausingPanelsTests
 {
     private static bool Open(Panel? panel) => panel!.SceneObject.ActiveSelf;
@@ -73,6 +73,25 @@ public class PausingPanelsTests
         ui.onClickButtonBackPack();
         ui.onClickButtonCloseBackPackEscapePod();
         Assert.True(game.Data.bGamePaused, $"the hatch panel closed over {dialog}");
+    }
+
+    [Fact]
+    public void The_large_map_and_a_panel_open_together_keep_the_game_paused_until_both_are_closed()
+    {
+        TestGame game = TestGame.Launch();
+        UIController ui = game.StageHudFloor();
+
+        ui.OpenShipMapLarge();
+        ui.onClickButtonBackPack();
+        ui.onClickButtonCloseBackPackEscapePod();
+        Assert.True(game.Data.bGamePaused, "the hatch closed, the large map still up");
+
+        ui.onClickButtonBadges();
+        ui.onClickButtonExitShipMapLarge();
+        Assert.True(game.Data.bGamePaused, "the large map closed, the badges still up");
+
+        ui.onClickButtonCloseBadges();
+        Assert.False(game.Data.bGamePaused);
     }
 
     /// <summary>The dialogs' message box, or a stand-in where the floor's HUD has none yet.</summary>

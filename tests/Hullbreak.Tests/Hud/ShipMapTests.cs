@@ -166,6 +166,22 @@ public class ShipMapTests
     }
 
     [Fact]
+    public void A_friend_found_on_another_floor_stands_beside_the_player_as_placed_not_where_the_last_floor_left_it()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartFloor(Floor, d =>
+        {
+            d.playerCurrentPositionX = 100;   // where the player stood on the floor before
+            d.currentFriendStatus.Clear();
+            d.currentFriendStatus.Add(new FriendStatus { id = 0, type = 1, scene = "Ship-01-Level-03", bDiscovered = true, health = 250, energy = 250 });
+        });
+        UIController ui = game.Engine.FindWithTag("UIController")!.GetComponent<UIController>()!;
+
+        float playerX = game.Engine.FindWithTag("Player")!.Transform.Position.X;
+        AssertAt(ui.ShipMapX(playerX) + ui.ShipMapPitch, At(ui.imgFriend1Location).X, "the friend's dot");
+    }
+
+    [Fact]
     public void A_floor_without_a_pod_leaves_the_pod_dot_where_the_scene_put_it()
     {
         TestGame game = TestGame.Launch();
@@ -190,6 +206,7 @@ public class ShipMapTests
         game.Tap(ui.btnShipMap!);
 
         Assert.True(large.SceneObject.ActiveSelf);
+        Assert.True(game.Data.bGamePaused, "the large map covers the controls: the game waits under it");
         Assert.Equal(clicks + 1, game.Clicks);
         Vector2 opened = Relative(large, largePlayer.Transform.Position);
         Assert.True(opened.X is > 0 and < 1 && opened.Y is > 0 and < 1, $"the player's dot shows on the large map from the start, at {opened}");
@@ -204,6 +221,7 @@ public class ShipMapTests
         game.Tap(close);
 
         Assert.False(large.SceneObject.ActiveSelf);
+        Assert.False(game.Data.bGamePaused);
         Assert.Equal(clicks + 2, game.Clicks);
 
         static Vector2 Relative(Component map, Vector3 at)

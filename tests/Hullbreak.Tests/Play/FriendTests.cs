@@ -139,6 +139,26 @@ public class FriendTests
         }, BarSprite(friend.healthBar).Color);
     }
 
+    [Theory]
+    [InlineData(20f, 0f)]
+    [InlineData(0f, 20f)]
+    [InlineData(0f, -20f)]
+    public void A_friends_bars_stay_level_above_it_whichever_way_it_walks(float playerX, float playerY)
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(playerX, playerY, 0));
+        Friend friend = game.PlaceFriend(Vector3.Zero);   // placed turned to 180 degrees, then it turns toward the player
+        game.RunSeconds(0.3f);
+
+        Vector3 at = friend.Transform.Position;
+        foreach (Transform bar in new[] { friend.healthBar!, friend.energyBar! })
+        {
+            Assert.Equal(0f, bar.Rotation, 3);
+            Assert.InRange(bar.Position.Y - at.Y, 1.4f, 2.0f);
+            Assert.InRange(bar.Position.X - at.X, -1.01f, -0.99f);
+        }
+    }
+
     [Fact]
     public void A_fresh_friend_lives_through_sixty_two_bites_and_the_sixty_third_loses_it()
     {
