@@ -26,7 +26,7 @@ file static class HudPanels
 {
     public static void Build(UIController ui, Canvas canvas)
     {
-        var art = new PanelArt(SpriteSheets.Of(canvas.Engine));
+        var art = new HudArt(SpriteSheets.Of(canvas.Engine));
         Transform root = canvas.Transform;
 
         RectTransform smallMap = BuildShipMap(ui, root, art);
@@ -45,7 +45,7 @@ file static class HudPanels
     /// <summary>Dots start off screen: a dot the map never places (the pod on "Hard", friends on "Insane") stays hidden.</summary>
     private const float OffMap = -2000;
 
-    private static RectTransform BuildShipMap(UIController ui, Transform root, PanelArt art)
+    private static RectTransform BuildShipMap(UIController ui, Transform root, HudArt art)
     {
         // x 965 to 1265, y 482 to 662 of the canvas.
         RectTransform map = PanelKit.Box(root, "ShipMapButton", 965, 58, 300, 180);
@@ -70,7 +70,7 @@ file static class HudPanels
         return map;
     }
 
-    private static void BuildLargeShipMap(UIController ui, Transform root, PanelArt art, RectTransform smallMap)
+    private static void BuildLargeShipMap(UIController ui, Transform root, HudArt art, RectTransform smallMap)
     {
         // The large picture at two canvas pixels a pixel, like every UI sprite, centred.
         Panel panel = PanelKit.Modal(root, "ShipMapLargePanel", 960, 576, 0, art.Map("ShipMapLarge"));
@@ -103,7 +103,7 @@ file static class HudPanels
     /// <summary>The left column's buttons, top to bottom: hatch, badges, energy, health; x 10 to 130, y 250 to 660.</summary>
     private static float ColumnTop(int slot) => 60 + slot * 108;
 
-    private static void BuildRefillButtons(UIController ui, Transform root, PanelArt art)
+    private static void BuildRefillButtons(UIController ui, Transform root, HudArt art)
     {
         ui.btnReplenishEnergy = PanelKit.ColumnButton(root, "ReplenishEnergyButton", ColumnTop(2), art.Selector("ReplenishEnergy"), 56, "Energy", art);
         ui.btnReplenishEnergy.OnClick.AddListener(ui.onClickButtonReplenishEnergy);
@@ -116,7 +116,7 @@ file static class HudPanels
         ui.btnReplenishHealth.Interactable = false;
     }
 
-    private static void BuildPanelButtons(UIController ui, Transform root, PanelArt art)
+    private static void BuildPanelButtons(UIController ui, Transform root, HudArt art)
     {
         PanelKit.ColumnButton(root, "EscapeHatchButton", ColumnTop(0), art.Icon("EscapeHatch"), 40, "Hatch", art)
             .OnClick.AddListener(ui.onClickButtonBackPack);
@@ -133,7 +133,7 @@ file static class HudPanels
     /// <summary>Panels stand centred across and a little low, so they end under the tip panel (y 580 up).</summary>
     private const float PanelCentreY = -50;
 
-    private static void BuildEscapeHatchPanel(UIController ui, Transform root, PanelArt art)
+    private static void BuildEscapeHatchPanel(UIController ui, Transform root, HudArt art)
     {
         Panel panel = PanelKit.Modal(root, "EscapeHatchPanel", HatchWidth, HatchHeight, PanelCentreY, art.Panel("PanelEscapeHatch"));
         ui.pnlEhBp = panel;
@@ -179,7 +179,7 @@ file static class HudPanels
     /// One item row: its name, what the backpack holds, the two moves (into the hatch on the right, back
     /// into the backpack on the left), what the hatch holds and what the colony needs.
     /// </summary>
-    private static void BuildHatchRow(UIController ui, Transform panel, ItemKind kind, float x, float y, PanelArt art)
+    private static void BuildHatchRow(UIController ui, Transform panel, ItemKind kind, float x, float y, HudArt art)
     {
         HatchRowFields fields = UIController.HatchRows[kind.Index];
         Panel row = PanelKit.Row(panel, kind.Stem, x, y, HatchColumnWidth, HatchRowPitch - 2, art);
@@ -206,7 +206,7 @@ file static class HudPanels
     /// <summary>Badge pictures at three canvas pixels an art pixel.</summary>
     private const float BadgeSize = 120;
 
-    private static void BuildBadgesPanel(UIController ui, Transform root, PanelArt art)
+    private static void BuildBadgesPanel(UIController ui, Transform root, HudArt art)
     {
         Panel panel = PanelKit.Modal(root, "BadgesPanel", BadgesWidth, BadgesHeight, PanelCentreY, art.Panel("PanelBadges"));
         ui.pnlBadges = panel;
@@ -246,7 +246,7 @@ file static class HudPanels
     /// A group of badge pictures on one spot, one shown at a time. Each carries as its first child the
     /// text the panel writes the group's value into.
     /// </summary>
-    private static Image[] BadgeGroup(Transform panel, int column, int row, string caption, PanelArt art, params string[] names)
+    private static Image[] BadgeGroup(Transform panel, int column, int row, string caption, HudArt art, params string[] names)
     {
         (float x, float y) = BadgeCellAt(column, row);
         PanelKit.Label(panel, caption, x, y, BadgeCell, 24, caption, PanelKit.Body, TextAnchor.MiddleCenter, Palette.Steel);
@@ -275,18 +275,8 @@ file static class HudPanels
         (i[0], i[1], i[2], i[3], i[4], i[5], i[6], i[7]);
 
     /// <summary>The close button in a panel's top-right corner.</summary>
-    private static void BindClose(Transform panel, float panelWidth, PanelArt art, Action close) =>
+    private static void BindClose(Transform panel, float panelWidth, HudArt art, Action close) =>
         PanelKit.IconButton(panel, "Close", panelWidth - 48, 6, 40, 40, art.Icon("Close"), 40).OnClick.AddListener(close);
-}
-
-/// <summary>The panels' sprites from the UI sheets; a sprite the sheets lack draws as a plain rectangle.</summary>
-file sealed class PanelArt(SpriteSheets sheets)
-{
-    public Sprite? Map(string name) => sheets.Load(AssetCatalog.UiShipMap, name);
-    public Sprite? Icon(string name) => sheets.Load(AssetCatalog.UiIcons, name);
-    public Sprite? Selector(string name) => sheets.Load(AssetCatalog.UiSelectors, name);
-    public Sprite? Panel(string name) => sheets.Load(AssetCatalog.UiPanels, name);
-    public Sprite? Badge(string name) => sheets.Load(AssetCatalog.UiBadges, name);
 }
 
 /// <summary>
@@ -314,7 +304,7 @@ file static class PanelKit
     }
 
     /// <summary>A row whose background the panel tints red or green.</summary>
-    public static Panel Row(Transform parent, string name, float x, float y, float w, float h, PanelArt art)
+    public static Panel Row(Transform parent, string name, float x, float y, float w, float h, HudArt art)
     {
         Panel row = Box(parent, name, x, y, w, h).SceneObject.AddComponent<Panel>();
         row.Sprite = art.Panel("RowBkg");
@@ -380,7 +370,7 @@ file static class PanelKit
     }
 
     /// <summary>A plate with a small icon and a caption beside it.</summary>
-    public static Button TextButton(Transform parent, string name, float x, float y, float w, float h, Sprite? icon, string caption, PanelArt art)
+    public static Button TextButton(Transform parent, string name, float x, float y, float w, float h, Sprite? icon, string caption, HudArt art)
     {
         RectTransform rt = Box(parent, name, x, y, w, h);
         Image plate = rt.SceneObject.AddComponent<Image>();
@@ -394,7 +384,7 @@ file static class PanelKit
     /// A button of the left column, 120 wide: a plate with its icon above a caption. The icon is the
     /// button's face, so a swap of the button's sprite changes the icon and leaves the plate.
     /// </summary>
-    public static Button ColumnButton(Transform canvas, string name, float top, Sprite? icon, float iconSize, string caption, PanelArt art)
+    public static Button ColumnButton(Transform canvas, string name, float top, Sprite? icon, float iconSize, string caption, HudArt art)
     {
         RectTransform rt = Box(canvas, name, 10, top, 120, 86);
         Image plate = rt.SceneObject.AddComponent<Image>();

@@ -248,16 +248,18 @@ public static partial class HudCanvas
         Button button = ImageButton(parent, name, at, new Vector2(48, 48), art.Panel("ButtonSmall"), onClick);
         Decoration(button.Transform, "Icon", new Vector2(24, 24), new Vector2(40, 40), art.Icon(icon));
     }
+}
 
-    /// <summary>The HUD's sprites by sheet; a sprite the art lacks is null and its widget draws a plain block.</summary>
-    private sealed class HudArt(SpriteSheets sheets)
-    {
-        public Sprite? Difficulty(string name) => sheets.Load(AssetCatalog.UiDifficulty, name);
-        public Sprite? Switch(string name) => sheets.Load(AssetCatalog.UiSwitches, name);
-        public Sprite? Selector(string name) => sheets.Load(AssetCatalog.UiSelectors, name);
-        public Sprite? Control(string name) => sheets.Load(AssetCatalog.UiControls, name);
-        public Sprite? Panel(string name) => sheets.Load(AssetCatalog.UiPanels, name);
-        public Sprite? Icon(string name) => sheets.Load(AssetCatalog.UiIcons, name);
-        public Sprite? Item(string name) => sheets.Load(AssetCatalog.ItemIcons, name);
-    }
+/// <summary>The HUD's sprites by sheet; a sprite the art lacks is null and its widget draws a plain block.</summary>
+internal sealed class HudArt(SpriteSheets sheets)
+{
+    public Sprite? Difficulty(string name) => sheets.Load(AssetCatalog.UiDifficulty, name);
+    public Sprite? Switch(string name) => sheets.Load(AssetCatalog.UiSwitches, name);
+    public Sprite? Selector(string name) => sheets.Load(AssetCatalog.UiSelectors, name);
+    public Sprite? Control(string name) => sheets.Load(AssetCatalog.UiControls, name);
+    public Sprite? Panel(string name) => sheets.Load(AssetCatalog.UiPanels, name);
+    public Sprite? Icon(string name) => sheets.Load(AssetCatalog.UiIcons, name);
+    public Sprite? Item(string name) => sheets.Load(AssetCatalog.ItemIcons, name);
+    public Sprite? Map(string name) => sheets.Load(AssetCatalog.UiShipMap, name);
+    public Sprite? Badge(string name) => sheets.Load(AssetCatalog.UiBadges, name);
 }
