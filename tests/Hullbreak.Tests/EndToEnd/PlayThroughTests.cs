@@ -1,0 +1,198 @@
+using System.Numerics;
+using Hullbreak.Hud;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Services;
+using Hullbreak.Platform.UI;
+using Hullbreak.Play;
+using Hullbreak.Scenes;
+using Hullbreak.Scenes.Decks;
+using Hullbreak.State;
+
+namespace Hullbreak.Tests.EndToEnd;
+
+/// <summary>
+/// The game played from launch as a player meets it, by the bot: menus and settings by clicks, the floors by
+/// walking, fighting and the stairs. Where a legitimate run would take hours (a colony's worth of supplies,
+/// coins for a life) a run fills the state store, then plays on through the scenes.
+/// </summary>
+public class PlayThroughTests
+{
+    private const string PlayerName = "Mira";
+
+    /// <summary>Through the settings screen by clicks and keys: a name, a character and a difficulty.</summary>
+    private static void ChooseSettings(Bot bot, string difficulty, int character = 3)
+    {
+        bot.Click("Settings");
+        bot.Game.RunUntilScene(SettingsScene.Name);
+        bot.TypeInto(bot.Game.Settings.inpPlayerName!, PlayerName);
+        bot.Click("Char" + character);
+        bot.Click("Diff" + difficulty);
+        bot.Click("Back");
+        bot.Game.RunUntilScene(MenuScene.Name);
+    }
+
+    /// <summary>A new game from the menu's first-launch button: a random floor, its first frame run.</summary>
+    private static void StartTheFirstGame(Bot bot)
+    {
+        bot.Click("StartGame");
+        bot.Game.RunFrames(2);
+        Assert.True(bot.OnFloor, $"The start button led to '{bot.Floor}'.");
+    }
+
+    private static UIController Hud(TestGame game) => game.Hud;
+
+    [Fact]
+    public void A_player_sets_up_walks_picks_up_fights_changes_floor_rescues_a_friend_leaves_and_resumes()
+    {
+        TestGame game = TestGame.Launch(seed: 11);
+        var bot = new Bot(game);
+        DataController data = game.Data;
+        Assert.NotNull(bot.Shown("StartGame"));
+
+        ChooseSettings(bot, "Angel");
+        Assert.Equal("Angel", game.Menu.txtDiffLevel!.Content);
+        Assert.Equal((PlayerName, 3, "Angel"), (data.playerName, data.playerCharacterId, data.difficultyLevel));
+
+        StartTheFirstGame(bot);
+        Assert.Equal("PlayerSprites/Player3-SpriteSheet", "PlayerSprites/" + game.Player.spriteSheetName);
+        Assert.StartsWith(PlayerName + ", be quick", data.currentGameTip);
+
+        // An item, walked into.
+        SceneObject item = bot.Items(k => !k.HasDurability).First();
+        ItemKind kind = ItemKinds.ByTag(item.Tag)!;
+        int weight = game.Config.UnitWeight(kind);
+        Assert.Equal(Bot.Outcome.Arrived, bot.WalkInto(item, () => !item.ActiveSelf));
+        game.RunFrames(1);
+        // Whatever else lay in the way was picked up too.
+        Assert.True(data.Backpack(kind) >= weight);
+        Assert.Equal(data.calculateBackpackWeight(), data.backpackWeight);
+        Assert.Equal(data.backpackWeight.ToString(), Hud(game).txtBackpack!.Content);
+
+        // A zombie, beaten with the attack button.
+        Assert.Equal(Bot.Outcome.Arrived, bot.KillNearestZombie());
+        Assert.Equal(1, data.totalZombiesKilled);
+        Assert.True(data.currentCoins > 0);
+        game.RunFrames(1);
+        Assert.Equal(data.currentCoins.ToString(), Hud(game).txtCoins!.Content);
+
+        // The nearest stairs: the next floor opens with the player on its landing.
+        string first = bot.Floor;
+        Exit stairs = bot.Plan.Exits.OrderBy(e => Vector2.Distance(e.Area.Centre, bot.PlayerAt)).First();
+        Assert.Equal(Bot.Outcome.Arrived, bot.TakeStairs(stairs.NextScene));
+        Assert.Equal(stairs.NextScene, bot.Floor);
+        Assert.Equal(stairs.Arrival, bot.PlayerAt);
+        Assert.Contains(bot.Plan.Stairs, core => core.Area.Contains(bot.PlayerAt) && core.Flights.Any(f => f.NextScene == first));
+        Assert.Equal(stairs.NextScene, game.Prefs.GetString("sgCurrentScene"));
+
+        // A friend found, and led into the escape pod.
+        SceneObject friendObject = ShuttleUntilAFriendWaits(bot, game);
+        Friend friend = friendObject.GetComponent<Friend>()!;
+        int friendId = friend.friendId;
+        Bot.Outcome touched = bot.WalkInto(friendObject, () => friend.friendDiscovered);
+        Assert.True(touched == Bot.Outcome.Arrived, $"{touched} {bot.Describe()}");
+        Assert.True(data.FriendRecord(friendId)!.bDiscovered);
+        LeadIntoThePod(bot, game, friendId);
+        Assert.True(data.FriendRecord(friendId)!.bSaved);
+        Assert.Equal(bot.Floor, data.currentScene);
+
+        // Into the pod: the pod's own buttons wake.
+        WalkIntoThePod(bot, game);
+        Assert.True(data.bPlayerAtEscapePod);
+        Assert.True(Hud(game).btnProtectionsSelector!.Interactable);
+
+        // Leave for the menu, then resume the same floor with the same things.
+        string floor = bot.Floor;
+        string before = SavedState.Of(data);
+        string[] explored = ExploredSections(data);
+        bot.Click("CloseGame");
+        Assert.True(bot.DialogUp);
+        bot.Click("Leave");
+        game.RunUntilScene(MenuScene.Name);
+        bot.Click("ResumeGame");
+        game.RunUntilScene(floor);
+        game.RunFrames(1);
+        Assert.Equal(before, SavedState.Of(data));
+        Assert.Subset(ExploredSections(data).ToHashSet(), explored.ToHashSet());
+        Assert.NotEmpty(explored);
+        Assert.True(data.FriendRecord(friendId)!.bSaved);
+    }
+
+    /// <summary>
+    /// Takes the stairs back and forth until a friend waits on the floor reached. A friend shows up at an entry
+    /// only by chance, so before each trip the friends still waiting are sent (a shortcut through the state
+    /// store) to wait across the stairs.
+    /// </summary>
+    private static SceneObject ShuttleUntilAFriendWaits(Bot bot, TestGame game)
+    {
+        string a = bot.Floor;
+        string b = bot.Plan.Exits.OrderBy(e => Vector2.Distance(e.Area.Centre, bot.PlayerAt)).First().NextScene;
+        for (int trip = 0; trip < 20; trip++)
+        {
+            if (bot.Friends().FirstOrDefault() is { } waiting) return waiting;
+            string next = bot.Floor == a ? b : a;
+            foreach (FriendStatus f in game.Data.currentFriendStatus)
+                if (!f.bDiscovered && !f.bSaved) f.scene = next;
+            Assert.Equal(Bot.Outcome.Arrived, bot.TakeStairs(next));
+        }
+        throw new InvalidOperationException("No friend showed up in twenty floor entries.");
+    }
+
+    /// <summary>
+    /// Walks through the pod and out beyond it, away from the friend, and back: the friend follows the player
+    /// straight through the pod's entry, where it is saved.
+    /// </summary>
+    private static void LeadIntoThePod(Bot bot, TestGame game, int friendId)
+    {
+        SceneObject pod = game.Engine.FindWithTag("EscapePod") ?? throw new InvalidOperationException($"No escape pod on '{bot.Floor}'.");
+        Vector2 podAt = Bot.Flat(pod);
+        bool Saved() => game.Data.FriendRecord(friendId)!.bSaved;
+        float until = bot.Now + 120f;
+        while (!Saved() && bot.Now < until)
+        {
+            Friend friend = bot.Friends().Select(f => f.GetComponent<Friend>()!).First(f => f.friendId == friendId);
+            Vector2 away = podAt - Bot.Flat(friend.SceneObject);
+            Vector2 beyond = bot.NearestOpen(podAt + (away.Length() > 0.1f ? Vector2.Normalize(away) : Vector2.UnitX) * 7f)!.Value;
+            bot.WalkTo(beyond, seconds: 30f, stop: Saved);
+            bot.WalkTo(podAt, seconds: 10f, stop: Saved);
+            game.RunFrames(1);
+        }
+    }
+
+    private static string[] ExploredSections(DataController data) =>
+        [.. data.currentShipExploredStatus.Where(s => s.bExplored).Select(s => s.section)];
+
+    private static void WalkIntoThePod(Bot bot, TestGame game)
+    {
+        Vector2 podAt = Bot.Flat(game.Engine.FindWithTag("EscapePod")!);
+        Assert.Equal(Bot.Outcome.Stopped, bot.WalkTo(podAt, within: 0.5f, stop: () => game.Data.bPlayerAtEscapePod));
+        game.RunFrames(1);
+    }
+}
+
+/// <summary>
+/// Everything a saved game holds but the sections explored (the player's first steps on a floor may explore
+/// one more), as one text, so two states compare at a glance.
+/// </summary>
+internal static class SavedState
+{
+    public static string Of(DataController d)
+    {
+        var lines = new List<string>
+        {
+            $"floor {d.currentScene}, difficulty {d.difficultyLevel}, player {d.playerName} {d.playerCharacterId}",
+            $"coins {d.currentCoins}/{d.uncashedCoins}/{d.totalCoins}, items {d.uncashedCollectibles}/{d.totalCollectibles}, kills {d.totalZombiesKilled}",
+            $"lives {d.currentPlayerLives}, used {d.totalLivesUsedInAGame}, weapon {d.currentWeaponNo}, protection {d.currentProtectionNo}, friends lost {d.friendsLost}",
+            $"health {d.currentPlayerHealth:0.###}, energy {d.currentPlayerEnergy:0.###}",
+            // Any floor entry may send the friends still waiting to other floors: where they wait is not compared.
+            "friends " + string.Join(" ", d.currentFriendStatus.Select(f =>
+                $"{f.id}:{f.type}:{(f.bDiscovered ? f.scene : "waiting")}:{f.health:0.##}:{f.energy:0.##}:{f.bDiscovered}:{f.bSaved}")),
+        };
+        foreach (ItemKind kind in ItemKinds.All)
+        {
+            string gear = kind.HasDurability ? $" in use {d.Durability(kind)}" : "";
+            if (d.Backpack(kind) != 0 || d.Hatch(kind) != 0 || gear.Length > 0 && d.Durability(kind) != 0)
+                lines.Add($"{kind.Tag}: backpack {d.Backpack(kind)}, hatch {d.Hatch(kind)}{gear}");
+        }
+        return string.Join("\n", lines);
+    }
+}
