@@ -80,9 +80,17 @@ internal sealed class Bot(TestGame game)
     /// <summary>The message box of the HUD is up.</summary>
     public bool DialogUp => Engine.FindWithTag("UIController")?.GetComponent<UIController>()?.pnlMessageBox?.SceneObject.ActiveSelf == true;
 
-    /// <summary>The shown button of that object name, or null.</summary>
-    public Button? Shown(string name) =>
-        Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null)?.GetComponent<Button>();
+    /// <summary>The shown button of that object name, or null; with <paramref name="under"/>, only one inside the object of that name.</summary>
+    public Button? Shown(string name, string? under = null) =>
+        Engine.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null
+            && (under is null || Within(o, under)))?.GetComponent<Button>();
+
+    private static bool Within(SceneObject o, string ancestor)
+    {
+        for (Transform? t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.Name == ancestor) return true;
+        return false;
+    }
 
     /// <summary>Where things stand, for a failure's message.</summary>
     public string Describe()
@@ -100,8 +108,8 @@ internal sealed class Bot(TestGame game)
     /// Clicks the middle of the button as a player would, and runs that frame. Fails when something covers
     /// the button there, so a click the player could not make is never made.
     /// </summary>
-    public void Click(string buttonName) =>
-        Click(Shown(buttonName) ?? throw new InvalidOperationException($"No button '{buttonName}' shows on '{Floor}'."));
+    public void Click(string buttonName, string? under = null) =>
+        Click(Shown(buttonName, under) ?? throw new InvalidOperationException($"No button '{buttonName}' shows on '{Floor}'."));
 
     public void Click(Component widget)
     {

@@ -100,6 +100,23 @@ public class PlayThroughTests
         Assert.True(data.bPlayerAtEscapePod);
         Assert.True(Hud(game).btnProtectionsSelector!.Interactable);
 
+        // At the pod, through the hatch panel: one unit into the hatch and back, then everything.
+        UIController hud = Hud(game);
+        bot.Click("EscapeHatchButton");
+        Assert.True(hud.pnlEhBp!.SceneObject.ActiveSelf);
+        Assert.True(data.bGamePaused);
+        int carried = data.Backpack(kind);
+        bot.Click("ToHatch", under: kind.Stem);
+        Assert.Equal((carried - weight, weight), (data.Backpack(kind), data.Hatch(kind)));
+        bot.Click("ToBackpack", under: kind.Stem);
+        Assert.Equal((carried, 0), (data.Backpack(kind), data.Hatch(kind)));
+        int[] backpack = [.. ItemKinds.All.Select(k => data.Backpack(k))];
+        bot.Click("UnloadBackpack");
+        Assert.All(ItemKinds.All, k => Assert.Equal((0, backpack[k.Index]), (data.Backpack(k), data.Hatch(k))));
+        Assert.Equal(carried.ToString(), UIController.HatchRows[kind.Index].Hatch(hud)!.Content);
+        bot.Click("Close", under: "EscapeHatchPanel");
+        Assert.False(data.bGamePaused);
+
         // Leave for the menu, then resume the same floor with the same things.
         string floor = bot.Floor;
         string before = SavedState.Of(data);
