@@ -17,7 +17,7 @@ namespace Hullbreak.Tests.EndToEnd;
 /// through a player's input: a finger dragging the joystick, a finger held on the attack button, clicks on
 /// buttons, keys typed. It walks by a path search over the deck's walkable grid and steers along the path.
 /// </summary>
-internal sealed class Bot(TestGame game)
+internal sealed class Bot
 {
     private const int StickFinger = 1;
     private const int AttackFinger = 2;
@@ -30,6 +30,29 @@ internal sealed class Bot(TestGame game)
     private const float StuckSeconds = 1.2f;
 
     private static readonly ConcurrentDictionary<string, WalkGrid> Grids = new();
+
+    private readonly TestGame game;
+
+    public Bot(TestGame game)
+    {
+        this.game = game;
+        game.Engine.Scenes.Loaded += _ => SceneLoads++;
+    }
+
+    /// <summary>How many scenes have been built since the bot came: a floor's reload is one more.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>Runs frames until a scene is built after the <paramref name="loads"/>-th, then its first frame.</summary>
+    public void AwaitSceneLoad(int loads, float seconds = 20f)
+    {
+        float until = Now + seconds;
+        while (SceneLoads <= loads)
+        {
+            if (Now > until) throw new InvalidOperationException($"No scene was built in {seconds} s; {Describe()}");
+            game.RunFrames(1);
+        }
+        game.RunFrames(1);
+    }
 
     private bool stickHeld;
     private bool attackHeld;

@@ -134,6 +134,90 @@ public class PlayThroughTests
         Assert.True(data.FriendRecord(friendId)!.bSaved);
     }
 
+    [Fact]
+    public void A_player_killed_restarts_the_floor_with_a_life_left_then_buys_one_with_coins_then_earns_one_by_an_ad()
+    {
+        TestGame game = TestGame.Launch(seed: 5);
+        var bot = new Bot(game);
+        StartTheFirstGame(bot);
+        DataController data = game.Data;
+        GameConfiguration config = game.Config;
+        string floor = bot.Floor;
+        Vector2[] starts = [.. game.RecordOf(floor).playerInitiateLoc.Select(p => new Vector2(p.X, p.Y))];
+
+        void RestartedOnTheFloor(int lives)
+        {
+            Assert.Equal(floor, bot.Floor);
+            Assert.False(bot.DialogUp);
+            Assert.Equal((lives, config.playerHealthMax, config.playerEnergyMax), (data.currentPlayerLives, data.currentPlayerHealth, data.currentPlayerEnergy));
+            Assert.False(data.bGamePaused || data.bPlayerDead || data.bShowPlayerDeadMessage);
+            Assert.Contains(bot.PlayerAt, starts);
+            Assert.Equal(lives, game.Prefs.GetInt("sgCurrentPlayerLives"));
+        }
+
+        // A life left: Ok, and the floor again.
+        KilledByAZombie(bot, game);
+        Assert.Equal(UIController.DeadHeader, game.Hud.txtHeader!.Content);
+        ShowsOnly(bot, "Ok");
+        Assert.Equal((2, 1), (data.currentPlayerLives, data.totalLivesUsedInAGame));
+        int loads = bot.SceneLoads;
+        bot.Click("Ok");
+        bot.AwaitSceneLoad(loads);
+        RestartedOnTheFloor(lives: 2);
+
+        // The last life lost with the coins for one (a shortcut: they take a hundred kills): Yes buys it.
+        data.currentPlayerLives = 1;
+        data.currentCoins = config.cointsNeededForPlayerLife + 500;
+        KilledByAZombie(bot, game);
+        Assert.Equal(UIController.UndeadHeader, game.Hud.txtHeader!.Content);
+        ShowsOnly(bot, "Yes", "No");
+        loads = bot.SceneLoads;
+        bot.Click("Yes");
+        bot.AwaitSceneLoad(loads);
+        RestartedOnTheFloor(lives: 1);
+        Assert.Equal(500, data.currentCoins);
+        Assert.Contains("GE_ResumeGameWithNewLife", game.Analytics.Events);
+
+        // The last life lost again, now too poor: the ad's video plays to its end and gives a life.
+        KilledByAZombie(bot, game);
+        Assert.Equal(UIController.UndeadWithoutCoinsHeader, game.Hud.txtHeader!.Content);
+        ShowsOnly(bot, "RewardsAdForLife", "No");
+        loads = bot.SceneLoads;
+        bot.Click("RewardsAdForLife");
+        Assert.False(bot.DialogUp);
+        Assert.True(game.Engine.Objects.Single(o => o.Name == "Video").ActiveInHierarchy);
+        bot.AwaitSceneLoad(loads);
+        RestartedOnTheFloor(lives: 1);
+        Assert.EndsWith("! You just earned extra life! Wow!!", data.currentGameTip);
+        Assert.Equal(3, data.totalLivesUsedInAGame);
+    }
+
+    /// <summary>Of the message box's buttons, exactly these show.</summary>
+    private static void ShowsOnly(Bot bot, params string[] names)
+    {
+        string[] all = ["Ok", "Yes", "No", "RewardsAdForLife", "Leave", "Stay"];
+        Assert.Equal(names.Order(), all.Where(n => bot.Shown(n, under: "MessageBox") is not null).Order());
+    }
+
+    /// <summary>
+    /// Little health left (a shortcut: a full bar takes many bites), then into the nearest zombie without a
+    /// swing until the death animation ends in the death dialog.
+    /// </summary>
+    private static void KilledByAZombie(Bot bot, TestGame game)
+    {
+        DataController data = game.Data;
+        data.currentPlayerHealth = 3f;
+        float until = bot.Now + 120f;
+        while (!data.bPlayerDead && bot.Now < until)
+        {
+            SceneObject zombie = bot.LiveZombies().FirstOrDefault() ?? throw new InvalidOperationException($"No zombie left; {bot.Describe()}");
+            bot.WalkTo(Bot.Flat(zombie), within: 0.5f, seconds: 2f, stop: () => data.bPlayerDead);
+            game.RunFrames(1);
+        }
+        while (!bot.DialogUp && bot.Now < until) game.RunFrames(1);
+        Assert.True(bot.DialogUp, $"No death dialog; {bot.Describe()}");
+    }
+
     /// <summary>
     /// Takes the stairs back and forth until a friend waits on the floor reached. A friend shows up at an entry
     /// only by chance, so before each trip the friends still waiting are sent (a shortcut through the state
