@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreak.Frontend;
 using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Services;
@@ -190,6 +191,62 @@ public class PlayThroughTests
         RestartedOnTheFloor(lives: 1);
         Assert.EndsWith("! You just earned extra life! Wow!!", data.currentGameTip);
         Assert.Equal(3, data.totalLivesUsedInAGame);
+    }
+
+    [Fact]
+    public void With_the_colony_stocked_and_the_friends_saved_the_player_walks_to_a_lifeboat_launches_it_and_reads_the_summary()
+    {
+        TestGame game = TestGame.Launch(seed: 7);
+        var bot = new Bot(game);
+        StartTheFirstGame(bot);
+        DataController data = game.Data;
+        GameConfiguration config = game.Config;
+
+        // A colony's worth in the pod, every friend saved and enough of the ship explored: a shortcut through
+        // the state store, as gathering all that takes hours of play.
+        DifficultyLevelData row = data.difficultyLevelData!;
+        foreach (ItemKind kind in ItemKinds.All) data.Hatch(kind) = config.ColonyMinimum(kind) * row.collectibleMultiplierToEscape;
+        data.bpFood = 20;
+        foreach (FriendStatus friend in data.currentFriendStatus) friend.bDiscovered = friend.bSaved = true;
+        foreach (ShipExploredStatus section in data.currentShipExploredStatus)
+        {
+            data.calculateShipExploredPercent();
+            if (data.shipExploredPerc >= row.shipExploredPercToEscape) break;
+            section.bExplored = true;
+        }
+
+        bot.GoToFloor(SceneController.LaunchFloor);
+        // The saved friends wait beside the chosen lifeboat, one of each at each of its two places.
+        Assert.Equal(2 * data.currentFriendStatus.Count, bot.Friends().Count);
+        SceneObject launch = game.Engine.FindWithTag("LifeboatLaunch") ?? throw new InvalidOperationException("No lifeboat is ready.");
+        int kills = data.totalZombiesKilled, loads = bot.SceneLoads;
+        Assert.Equal(Bot.Outcome.Stopped, bot.WalkTo(Bot.Flat(launch), seconds: 200f, stop: () => game.Analytics.Events.Contains("GE_LaunchLifeboat"), fight: true));
+        Assert.EndsWith(", Your Lifeboat is launching in 3 - 2 - 1!", data.currentGameTip);
+        bot.AwaitSceneLoad(loads);
+        Assert.Equal(SummaryScene.Name, bot.Floor);
+
+        SummaryController summary = game.Summary;
+        data.calculateShipExploredPercent();
+        Assert.Equal("Survivor! You escaped!!!", summary.txtScreenHeader!.Content);
+        Assert.Equal(data.difficultyLevel, summary.txtDifficultyLevel!.Content);
+        Assert.Equal($"{(int)data.shipExploredPerc}%", summary.txtShipExplored!.Content);
+        Assert.Equal((data.currentFriendStatus.Count.ToString(), "0"), (summary.txtLivesSaved!.Content, summary.txtLivesLost!.Content));
+        Assert.Equal(data.totalZombiesKilled.ToString(), summary.txtZombieKills!.Content);
+        Assert.True(data.totalZombiesKilled >= kills);
+        Assert.Equal("0", summary.txtLivesUsed!.Content);
+        Assert.Equal((config.ColonyMinimum(ItemKinds.ByTag("Food")!) * row.collectibleMultiplierToEscape + 20).ToString(), summary.txtFood!.Content);
+        Assert.All(SummaryController.ItemTexts, t =>
+        {
+            ItemKind kind = ItemKinds.ByTag(t.Tag)!;
+            Assert.Equal((data.Backpack(kind) + data.Hatch(kind)).ToString(), t.Text(summary)!.Content);
+        });
+        Assert.True(data.totalPlayTime > 0f);
+        // The launch saved the game: it can still be resumed from the menu.
+        Assert.Equal(SceneController.LaunchFloor, game.Prefs.GetString("sgCurrentScene"));
+
+        bot.Click("Back");
+        game.RunUntilScene(MenuScene.Name);
+        Assert.NotNull(bot.Shown("ResumeGame"));
     }
 
     /// <summary>Of the message box's buttons, exactly these show.</summary>
