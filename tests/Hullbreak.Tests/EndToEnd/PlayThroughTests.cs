@@ -8,6 +8,7 @@ using Hullbreak.Play;
 using Hullbreak.Scenes;
 using Hullbreak.Scenes.Decks;
 using Hullbreak.State;
+using Hullbreak.Tests.State;
 
 namespace Hullbreak.Tests.EndToEnd;
 
@@ -120,12 +121,9 @@ public class PlayThroughTests
 
         // Leave for the menu, then resume the same floor with the same things.
         string floor = bot.Floor;
+        LeaveForTheMenu(bot);
         string before = SavedState.Of(data);
         string[] explored = ExploredSections(data);
-        bot.Click("CloseGame");
-        Assert.True(bot.DialogUp);
-        bot.Click("Leave");
-        game.RunUntilScene(MenuScene.Name);
         bot.Click("ResumeGame");
         game.RunUntilScene(floor);
         game.RunFrames(1);
@@ -249,6 +247,48 @@ public class PlayThroughTests
         Assert.NotNull(bot.Shown("ResumeGame"));
     }
 
+    [Fact]
+    public void A_game_left_and_quit_is_found_as_it_was_by_a_new_run_on_the_file_it_saved()
+    {
+        using var folder = new SaveFolder();
+        TestGame first = TestGame.Launch(seed: 13, prefs: PreferenceStore.Open(folder.Path));
+        var bot = new Bot(first);
+        ChooseSettings(bot, "Normal", character: 2);
+        StartTheFirstGame(bot);
+        SceneObject item = bot.Items(k => !k.HasDurability).First();
+        Assert.Equal(Bot.Outcome.Arrived, bot.WalkInto(item, () => !item.ActiveSelf));
+        Exit stairs = bot.Plan.Exits.OrderBy(e => Vector2.Distance(e.Area.Centre, bot.PlayerAt)).First();
+        Assert.Equal(Bot.Outcome.Arrived, bot.TakeStairs(stairs.NextScene));
+        Assert.Equal(Bot.Outcome.Arrived, bot.KillNearestZombie());
+        string floor = bot.Floor;
+        LeaveForTheMenu(bot);
+        string saved = SavedState.Of(first.Data);
+        string[] explored = ExploredSections(first.Data);
+        // Quitting writes whatever settings changed since the last save, as the window's run does.
+        Assert.True(first.Prefs.Save());
+
+        TestGame second = TestGame.Launch(seed: 99, prefs: PreferenceStore.Open(folder.Path));
+        var again = new Bot(second);
+        Assert.Null(again.Shown("StartGame"));
+        Assert.Equal("SixPack", second.Menu.txtDiffLevel!.Content);
+        Assert.Equal((PlayerName, 2, "Normal"), (second.Data.playerName, second.Data.playerCharacterId, second.Data.difficultyLevel));
+        again.Click("ResumeGame");
+        second.RunUntilScene(floor);
+        second.RunFrames(1);
+        Assert.Equal(saved, SavedState.Of(second.Data));
+        Assert.Subset(ExploredSections(second.Data).ToHashSet(), explored.ToHashSet());
+        Assert.Equal("PlayerSprites/Player2-SpriteSheet", "PlayerSprites/" + second.Player.spriteSheetName);
+    }
+
+    /// <summary>The HUD's close button, then Leave: the game is saved and the menu opens.</summary>
+    private static void LeaveForTheMenu(Bot bot)
+    {
+        bot.Click("CloseGame");
+        Assert.True(bot.DialogUp);
+        bot.Click("Leave");
+        bot.Game.RunUntilScene(MenuScene.Name);
+    }
+
     /// <summary>Of the message box's buttons, exactly these show.</summary>
     private static void ShowsOnly(Bot bot, params string[] names)
     {
@@ -340,7 +380,7 @@ internal static class SavedState
             $"floor {d.currentScene}, difficulty {d.difficultyLevel}, player {d.playerName} {d.playerCharacterId}",
             $"coins {d.currentCoins}/{d.uncashedCoins}/{d.totalCoins}, items {d.uncashedCollectibles}/{d.totalCollectibles}, kills {d.totalZombiesKilled}",
             $"lives {d.currentPlayerLives}, used {d.totalLivesUsedInAGame}, weapon {d.currentWeaponNo}, protection {d.currentProtectionNo}, friends lost {d.friendsLost}",
-            $"health {d.currentPlayerHealth:0.###}, energy {d.currentPlayerEnergy:0.###}",
+            $"health {d.currentPlayerHealth:0.###}, energy {d.currentPlayerEnergy:0.###}, played {d.totalPlayTime:0.###} s",
             // Any floor entry may send the friends still waiting to other floors: where they wait is not compared.
             "friends " + string.Join(" ", d.currentFriendStatus.Select(f =>
                 $"{f.id}:{f.type}:{(f.bDiscovered ? f.scene : "waiting")}:{f.health:0.##}:{f.energy:0.##}:{f.bDiscovered}:{f.bSaved}")),
