@@ -129,10 +129,12 @@ public class SoakTests(ITestOutputHelper output)
     {
         for (int attempt = 0; attempt < 20; attempt++)
         {
+            if (bot.Floor == next) return;
             if (bot.DialogUp || !bot.OnFloor) Survive(bot);
-            else if (bot.TakeStairs(Bot.Route(bot.Floor, next)[0], seconds: 60f) == Bot.Outcome.Arrived && bot.Floor == next) return;
+            else bot.TakeStairs(Bot.Route(bot.Floor, next)[0], seconds: 60f);
             Check(bot, faults);
         }
+        if (bot.Floor == next) return;
         throw new InvalidOperationException($"Could not take the stairs to '{next}'; {bot.Describe()}");
     }
 
