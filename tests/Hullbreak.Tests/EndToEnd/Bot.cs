@@ -54,6 +54,12 @@ internal sealed class Bot
         game.RunFrames(1);
     }
 
+    // The bot's own choices draw from a source of their own, so the game's randomness is the game's alone.
+    private readonly Random choices = new(1);
+
+    /// <summary>A float drawn by the bot, from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public float Choose(float min, float max) => min + (float)choices.NextDouble() * (max - min);
+
     private bool stickHeld;
     private bool attackHeld;
     private List<Vector2>? path;
@@ -317,7 +323,7 @@ internal sealed class Bot
 
     private void Sidestep()
     {
-        float a = Engine.Random.Float(0f, MathF.Tau);
+        float a = Choose(0f, MathF.Tau);
         Steer(new Vector2(MathF.Cos(a), MathF.Sin(a)));
         game.RunSeconds(0.3f);
     }

@@ -112,8 +112,8 @@ public class SoakTests(ITestOutputHelper output)
         if (bot.LiveZombies().FirstOrDefault() is { } zombie && bot.DistanceTo(zombie) < 8f) bot.KillNearestZombie(seconds: 3f);
         else
         {
-            float a = bot.Engine.Random.Float(0f, MathF.Tau);
-            Vector2 there = bot.PlayerAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * bot.Engine.Random.Float(5f, 25f);
+            float a = bot.Choose(0f, MathF.Tau);
+            Vector2 there = bot.PlayerAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * bot.Choose(5f, 25f);
             if (bot.NearestOpen(there) is { } open && !bot.Plan.Exits.Any(e => e.Area.Inflate(2f).Contains(open)))
                 bot.WalkTo(open, seconds: 5f, fight: true);
             else bot.Game.RunFrames(1);
