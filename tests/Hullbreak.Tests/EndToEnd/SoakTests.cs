@@ -54,6 +54,7 @@ public class SoakTests(ITestOutputHelper output)
             bot.Click("Back");
             game.RunUntilScene(MenuScene.Name);
             // The new game's own steps, on the lowest floor rather than a random one (the game's --scene option).
+            float started = bot.Now;
             game.Menu.StartNewGame(lowest);
             game.RunUntilScene(lowest);
             game.RunFrames(1);
@@ -67,6 +68,9 @@ public class SoakTests(ITestOutputHelper output)
                 while (bot.Now < until) Wander(bot, faults);
                 if (i + 1 < route.Count) Climb(bot, route[i + 1], faults);
             }
+            DataController data = game.Data;
+            output.WriteLine($"{difficulty}: {route.Count} floor loads, {bot.Now - started:0} s of play, {data.totalZombiesKilled} zombies killed, " +
+                             $"{data.totalLivesUsedInAGame} lives lost, {data.totalCoins} coins");
             bot.Click("CloseGame");
             bot.Click("Leave");
             game.RunUntilScene(MenuScene.Name);
@@ -173,6 +177,8 @@ public class SoakTests(ITestOutputHelper output)
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) faults.Add($"{where}: '{o.Name}' stands at {p}");
             else if (OnDeck(o.Tag) && !InsideHull(plan.Hull, new Vector2(p.X, p.Y)))
                 faults.Add($"{where}: '{o.Name}' ({o.Tag}) stands off the hull at {p}");
+            else if (Walks(o.Tag) && InsideSomethingSolid(plan, new Vector2(p.X, p.Y)) is { } solid)
+                faults.Add($"{where}: '{o.Name}' ({o.Tag}) stands inside {solid} at {p}");
         }
 
         DataController data = game.Data;
@@ -190,6 +196,21 @@ public class SoakTests(ITestOutputHelper output)
         [.. Bot.ZombieTags, "Player", "Friend", "EscapePod", .. ItemKinds.All.Select(k => k.Tag)];
 
     private static bool OnDeck(string tag) => DeckTags.Contains(tag);
+
+    private static bool Walks(string tag) => tag is "Player" or "Friend" || Bot.ZombieTags.Contains(tag);
+
+    /// <summary>A wall or a piece of furniture whose inside holds the point, well past its face; null when none does.</summary>
+    private static string? InsideSomethingSolid(DeckPlan plan, Vector2 p)
+    {
+        const float Deep = 0.25f;
+        foreach (Wall wall in plan.Walls)
+            foreach ((Vector2 a, Vector2 b) in wall.Pieces())
+                if (Wall.SegmentDistance(p, a, b) < wall.Thickness / 2 - Deep) return $"a {wall.Kind.ToString().ToLowerInvariant()} from {a} to {b}";
+        foreach (Prop prop in plan.Props)
+            if (prop.Area.Inflate(-Deep).Contains(p)) return $"the {prop.Name} at {prop.Area.Centre}";
+        return null;
+    }
+
 
     /// <summary>Inside the hull's outline (even-odd rule).</summary>
     private static bool InsideHull(Vector2[] hull, Vector2 p)
