@@ -25,10 +25,12 @@ public class SoakTests(ITestOutputHelper output)
     private static readonly float SecondsAFloor = Full ? 120f : 3f;
 
     /// <summary>
-    /// Managed memory a later floor load may hold beyond the most of the first visits (which warm the caches
-    /// each floor's first load fills): the collector's own unevenness.
+    /// Managed memory a later floor load may hold beyond the most of the first visits, which warm the caches
+    /// each floor's first load fills. Pooled copies take a little more the first time they are used, and a
+    /// harder difficulty uses more of them; a floor's worth of objects kept by mistake at every load would
+    /// pass this within a few loads.
     /// </summary>
-    private const long MemorySlack = 4 << 20;
+    private const long MemorySlack = 8 << 20;
 
     /// <summary>A floor's load as measured: objects that are not in the pool, and managed memory after a full collection.</summary>
     private sealed record Load(string Floor, string Difficulty, int Objects, int Pooled, long Memory);
