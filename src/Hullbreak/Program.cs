@@ -118,7 +118,7 @@ public static class Program
         var clicker = new SceneObject(engine, "Click");
         engine.DontDestroyOnLoad(clicker);
         Clicker c = clicker.AddComponent<Clicker>();
-        (c.at, c.frame) = (at, Math.Max(0, frame));
+        (c.at, c.frame) = (at, Math.Max(1, frame));
     }
 
     private sealed class Clicker : Behaviour

@@ -72,7 +72,8 @@ public class SoakTests(ITestOutputHelper output)
             }
             DataController data = game.Data;
             output.WriteLine($"{difficulty}: {route.Count} floor loads, {bot.Now - started:0} s of play, {data.totalZombiesKilled} zombies killed, " +
-                             $"{data.totalLivesUsedInAGame} lives lost, {data.totalCoins} coins");
+                             $"{data.totalLivesUsedInAGame} lives lost, {data.totalCoins} coins, {data.currentFriendStatus.Count(f => f.bDiscovered)} friends found, " +
+                             $"{data.friendsLost} lost, {ItemKinds.All.Sum(k => data.Hatch(k))} in the hatch");
             bot.Click("CloseGame");
             bot.Click("Leave");
             game.RunUntilScene(MenuScene.Name);
@@ -107,7 +108,11 @@ public class SoakTests(ITestOutputHelper output)
         return new Load(game.Engine.Scenes.CurrentName!, difficulty, game.Engine.Objects.Count - pooled, pooled, GC.GetTotalMemory(forceFullCollection: true));
     }
 
-    /// <summary>A few seconds of play: the nearest zombie fought when it comes close, else a walk to somewhere near.</summary>
+    /// <summary>
+    /// A few seconds of play: the nearest zombie fought when it comes close; a waiting friend nearby found, so
+    /// friends follow from floor to floor; now and then the best weapon held taken up, or a visit to the pod
+    /// near by to unload and heal; else a walk to somewhere near.
+    /// </summary>
     private static void Wander(Bot bot, List<string> faults)
     {
         if (bot.DialogUp || !bot.OnFloor)
@@ -115,7 +120,13 @@ public class SoakTests(ITestOutputHelper output)
             Survive(bot);
             return;
         }
+        Friend? waiting = bot.Friends().Select(f => f.GetComponent<Friend>()!).FirstOrDefault(f => !f.friendDiscovered);
+        SceneObject? pod = bot.Engine.FindWithTag("EscapePod");
+        float whim = bot.Choose(0f, 1f);
         if (bot.LiveZombies().FirstOrDefault() is { } zombie && bot.DistanceTo(zombie) < 8f) bot.KillNearestZombie(seconds: 3f);
+        else if (waiting is not null && bot.DistanceTo(waiting.SceneObject) < 40f) bot.WalkInto(waiting.SceneObject, () => waiting.friendDiscovered, seconds: 10f);
+        else if (whim < 0.1f) TakeUpTheBestWeapon(bot);
+        else if (whim < 0.2f && pod is not null && bot.DistanceTo(pod) < 60f) VisitThePod(bot, pod);
         else
         {
             float a = bot.Choose(0f, MathF.Tau);
@@ -125,6 +136,27 @@ public class SoakTests(ITestOutputHelper output)
             else bot.Game.RunFrames(1);
         }
         Check(bot, faults);
+    }
+
+    /// <summary>The weapon selector opened, and the strongest weapon it offers chosen (bare hands when none).</summary>
+    private static void TakeUpTheBestWeapon(Bot bot)
+    {
+        bot.Click("WeaponSelector");
+        string best = new[] { "WeaponChainSaw", "WeaponHammer", "WeaponMachete", "WeaponBat", "WeaponKarate" }
+            .First(n => bot.Shown(n) is { Interactable: true });
+        bot.Click(best);
+    }
+
+    /// <summary>Into the pod, the backpack unloaded into the hatch through its panel, and health bought back.</summary>
+    private static void VisitThePod(Bot bot, SceneObject pod)
+    {
+        DataController data = bot.Game.Data;
+        if (bot.WalkTo(Bot.Flat(pod), within: 0.5f, seconds: 20f, stop: () => data.bPlayerAtEscapePod, fight: true) != Bot.Outcome.Stopped) return;
+        bot.Game.RunFrames(1);
+        bot.Click("EscapeHatchButton");
+        bot.Click("UnloadBackpack");
+        bot.Click("Close", under: "EscapeHatchPanel");
+        if (bot.Shown("ReplenishHealthButton") is { Interactable: true } heal) bot.Click(heal);
     }
 
     /// <summary>
