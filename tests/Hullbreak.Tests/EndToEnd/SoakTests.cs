@@ -24,6 +24,9 @@ public class SoakTests(ITestOutputHelper output)
     /// <summary>Game time on each floor on the way up; the way down only passes through.</summary>
     private static readonly float SecondsAFloor = Full ? 120f : 3f;
 
+    /// <summary>How far the bot goes out of its way for a friend waiting or for the pod: far when there is time.</summary>
+    private static readonly float Detour = Full ? 250f : 50f;
+
     /// <summary>
     /// Managed memory a later floor load may hold beyond the most of the first visits, which warm the caches
     /// each floor's first load fills. Pooled copies take a little more the first time they are used, and a
@@ -124,9 +127,9 @@ public class SoakTests(ITestOutputHelper output)
         SceneObject? pod = bot.Engine.FindWithTag("EscapePod");
         float whim = bot.Choose(0f, 1f);
         if (bot.LiveZombies().FirstOrDefault() is { } zombie && bot.DistanceTo(zombie) < 8f) bot.KillNearestZombie(seconds: 3f);
-        else if (waiting is not null && bot.DistanceTo(waiting.SceneObject) < 40f) bot.WalkInto(waiting.SceneObject, () => waiting.friendDiscovered, seconds: 10f);
+        else if (waiting is not null && bot.DistanceTo(waiting.SceneObject) < Detour) bot.WalkInto(waiting.SceneObject, () => waiting.friendDiscovered, seconds: 40f);
         else if (whim < 0.1f) TakeUpTheBestWeapon(bot);
-        else if (whim < 0.2f && pod is not null && bot.DistanceTo(pod) < 60f) VisitThePod(bot, pod);
+        else if (whim < 0.2f && pod is not null && bot.DistanceTo(pod) < Detour) VisitThePod(bot, pod);
         else
         {
             float a = bot.Choose(0f, MathF.Tau);
@@ -151,7 +154,7 @@ public class SoakTests(ITestOutputHelper output)
     private static void VisitThePod(Bot bot, SceneObject pod)
     {
         DataController data = bot.Game.Data;
-        if (bot.WalkTo(Bot.Flat(pod), within: 0.5f, seconds: 20f, stop: () => data.bPlayerAtEscapePod, fight: true) != Bot.Outcome.Stopped) return;
+        if (bot.WalkTo(Bot.Flat(pod), within: 0.5f, seconds: 40f, stop: () => data.bPlayerAtEscapePod, fight: true) != Bot.Outcome.Stopped) return;
         bot.Game.RunFrames(1);
         bot.Click("EscapeHatchButton");
         bot.Click("UnloadBackpack");
