@@ -175,10 +175,13 @@ internal sealed class Bot
 
     private LongPressButton AttackButton => Engine.FindWithTag("UIController")!.GetComponent<UIController>()!.btnAttack!;
 
-    /// <summary>The stick pushed toward a direction, by its length (at most 1); zero lets go.</summary>
+    /// <summary>
+    /// The stick pushed toward a direction, by its length (at most 1); zero lets go, and so does a direction that
+    /// is none (the unit of a zero length): a finger is always somewhere.
+    /// </summary>
     public void Steer(Vector2 deflection)
     {
-        if (deflection == Vector2.Zero)
+        if (deflection == Vector2.Zero || !float.IsFinite(deflection.X) || !float.IsFinite(deflection.Y))
         {
             LetGoOfStick();
             return;

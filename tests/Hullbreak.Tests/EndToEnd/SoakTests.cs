@@ -211,7 +211,7 @@ public class SoakTests(ITestOutputHelper output)
         {
             if (!o.ActiveInHierarchy) continue;
             Vector3 p = o.Transform.Position;
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) faults.Add($"{where}: '{o.Name}' stands at {p}");
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) faults.Add($"{where}: '{o.Name}' stands at {p}" + Chain(o));
             else if (OnDeck(o.Tag) && !InsideHull(plan.Hull, new Vector2(p.X, p.Y)))
                 faults.Add($"{where}: '{o.Name}' ({o.Tag}) stands off the hull at {p}");
             else if (Walks(o.Tag) && InsideSomethingSolid(plan, new Vector2(p.X, p.Y)) is { } solid)
@@ -233,6 +233,15 @@ public class SoakTests(ITestOutputHelper output)
         [.. Bot.ZombieTags, "Player", "Friend", "EscapePod", .. ItemKinds.All.Select(k => k.Tag)];
 
     private static bool OnDeck(string tag) => DeckTags.Contains(tag);
+
+    /// <summary>The object and its parents, each placed and scaled: where a position that is no number came from.</summary>
+    private static string Chain(SceneObject o)
+    {
+        var parts = new List<string>();
+        for (Transform? t = o.Transform; t is not null; t = t.Parent)
+            parts.Add($"{t.SceneObject.Name} at {t.LocalPosition} scaled {t.LocalScale} turned {t.Rotation}");
+        return " (" + string.Join(", under ", parts) + ")";
+    }
 
     private static bool Walks(string tag) => tag is "Player" or "Friend" || Bot.ZombieTags.Contains(tag);
 
