@@ -52,24 +52,22 @@ public static class GameBench
     {
         Engine engine = ToMenu();
         DataController data = Store(engine);
-        data.difficultyLevel = HardestDifficulty;
-        var builds = new List<(string Floor, double Ms)>();
-        foreach (string floor in DeckPlans.Floors)
+        double Build(string floor)
         {
-            double ms = Measure.Median(() =>
-            {
-                data.initializeGameVariables();
-                data.difficultyLevel = HardestDifficulty;
-                data.currentScene = floor;
-                engine.Scenes.Load(floor);
-                return Measure.Milliseconds(() => engine.RunFrames(1));
-            }, warmups: 2, runs: 7);
-            builds.Add((floor, ms));
+            data.initializeGameVariables();
+            data.difficultyLevel = HardestDifficulty;
+            data.currentScene = floor;
+            engine.Scenes.Load(floor);
+            return Measure.Milliseconds(() => engine.RunFrames(1));
         }
+        // The first floor of a process pays for its code's first compilation; a pass over every floor then
+        // brings the code to its steady state before the floors are timed.
+        double cold = Build(DeckPlans.Floors[0]);
+        foreach (string floor in DeckPlans.Floors) Build(floor);
+        var builds = DeckPlans.Floors.Select(floor => (Floor: floor, Ms: Measure.Median(() => Build(floor), warmups: 1, runs: 7))).ToList();
         (string slowest, double most) = builds.MaxBy(b => b.Ms);
-        double ratio = most / 50.0;
         Console.WriteLine($"floor scene build (load and set-up, on \"{HardestDifficulty}\"): median {builds.Select(b => b.Ms).Order().ElementAt(builds.Count / 2):F1} ms, " +
-                          $"slowest {slowest} {most:F1} ms (aim: 50 ms or less; {ratio:F2} of it)");
+                          $"slowest {slowest} {most:F1} ms (aim: 50 ms or less; {most / 50:F2} of it); the first of a process {cold:F0} ms");
     }
 
     /// <summary>
