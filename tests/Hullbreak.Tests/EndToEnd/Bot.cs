@@ -347,6 +347,37 @@ internal sealed class Bot
         return Outcome.TimedOut;
     }
 
+    /// <summary>Farther than this a following friend is left behind: the bot waits for it or goes back for it.</summary>
+    private const float EscortGap = 4.5f;
+
+    /// <summary>
+    /// Walks to the point with a following friend in tow, as a player leads one: a little at a time while it
+    /// keeps up, back for it when it falls behind (it walks straight at the player and can stick at a corner),
+    /// stopping to fight off the zombies that come near, until <paramref name="done"/> holds or the time is up.
+    /// </summary>
+    public Outcome Escort(Friend friend, Vector2 target, Func<bool> done, float seconds = 300f)
+    {
+        float until = Now + seconds;
+        string floor = Floor;
+        while (Now < until)
+        {
+            if (done()) { HandsOff(); return Outcome.Stopped; }
+            if (Floor != floor || !OnFloor) { HandsOff(); return Outcome.LeftFloor; }
+            if (DialogUp) { HandsOff(); return Outcome.Dialog; }
+            if (!friend.SceneObject.ActiveSelf) { HandsOff(); return Outcome.NoWay; }
+            float started = Now;
+            // A zombie close by is beaten first: it goes for the friend as much as for the player.
+            Outcome o = LiveZombies().FirstOrDefault() is { } zombie && DistanceTo(zombie) < 5f ? KillNearestZombie(seconds: 4f)
+                : DistanceTo(friend.SceneObject) > EscortGap
+                ? WalkTo(Flat(friend.SceneObject), within: 3f, seconds: 5f, stop: done, fight: true)
+                : WalkTo(target, within: 1f, seconds: 1.5f, stop: () => done() || DistanceTo(friend.SceneObject) > EscortGap, fight: true);
+            if (o is Outcome.Dialog or Outcome.LeftFloor) return o;
+            if (Now == started) game.RunFrames(1);
+        }
+        HandsOff();
+        return Outcome.TimedOut;
+    }
+
     // ------------------------------------------------------------------ fighting
 
     /// <summary>

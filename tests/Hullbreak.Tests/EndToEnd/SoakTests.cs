@@ -69,6 +69,7 @@ public class SoakTests(ITestOutputHelper output)
             for (int i = 0; i < route.Count; i++)
             {
                 loads.Add(Measure(game, difficulty));
+                CheckFollowers(bot, faults);
                 float until = bot.Now + (i <= top ? SecondsAFloor : 0.5f);
                 while (bot.Now < until) Wander(bot, faults);
                 if (i + 1 < route.Count) Climb(bot, route[i + 1], faults);
@@ -198,6 +199,17 @@ public class SoakTests(ITestOutputHelper output)
         if (choice is null) throw new InvalidOperationException($"A dialog with no way back; {bot.Describe()}");
         bot.Click(choice, under: "MessageBox");
         if (choice != "Stay") bot.AwaitSceneLoad(loads, seconds: 30f);
+    }
+
+    /// <summary>At a floor's entry, the friends that follow the player stand beside it again, as many as the difficulty allows.</summary>
+    private static void CheckFollowers(Bot bot, List<string> faults)
+    {
+        DataController data = bot.Game.Data;
+        int following = data.currentFriendStatus.Count(f => f.bDiscovered && !f.bSaved && f.health > 0);
+        int expected = Math.Min(following, data.difficultyLevelData!.noOfFriendsAtATime);
+        int beside = bot.Friends().Count(f => f.GetComponent<Friend>() is { friendDiscovered: true, friendSaved: false } && bot.DistanceTo(f) < 4.5f);
+        if (beside != expected)
+            faults.Add($"{bot.Floor} at {bot.Now:0.0} s: {beside} friends beside the player on entry, {expected} expected ({following} following)");
     }
 
     /// <summary>What must hold at every moment of play.</summary>
