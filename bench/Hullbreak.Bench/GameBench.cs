@@ -135,38 +135,45 @@ public static class GameBench
             prefs.SetString("bAppLanchedOnce", "True");
             prefs.Save();
 
-            var start = new ProcessStartInfo(xvfb)
+            double mb = Measure.Median(() => PeakMb(xvfb, game, folder, frames), warmups: 1, runs: 3);
+            if (mb <= 0)
             {
-                ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", frames.ToString(), "--scene", HeaviestFloor },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["HULLBREAK_DATA_DIR"] = folder;
-            using Process run = Process.Start(start)!;
-            run.OutputDataReceived += (_, _) => { };
-            run.ErrorDataReceived += (_, _) => { };
-            run.BeginOutputReadLine();
-            run.BeginErrorReadLine();
-            long peakKb = 0;
-            var clock = Stopwatch.StartNew();
-            while (!run.WaitForExit(100))
-            {
-                if (GameProcess(run.Id) is { } pid) peakKb = Math.Max(peakKb, PeakKb(pid));
-                if (clock.Elapsed > TimeSpan.FromMinutes(3)) { run.Kill(entireProcessTree: true); break; }
-            }
-            if (peakKb == 0)
-            {
-                Console.WriteLine($"window peak memory: the game did not run under xvfb-run (exit {run.ExitCode})");
+                Console.WriteLine("window peak memory: the game did not run under xvfb-run");
                 return;
             }
-            double mb = peakKb / 1024.0;
             Console.WriteLine($"window run ({HeaviestFloor} on \"{HardestDifficulty}\", {frames} frames under xvfb-run): " +
-                              $"peak working set {mb:F0} MB (aim: 150 MB or less; {mb / 150:F2} of it), {clock.Elapsed.TotalSeconds:F1} s");
+                              $"peak working set {mb:F0} MB (aim: 150 MB or less; {mb / 150:F2} of it)");
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>One window run of the game on its data folder: the most memory it held, in MB (0 when it never ran).</summary>
+    private static double PeakMb(string xvfb, string game, string folder, int frames)
+    {
+        var start = new ProcessStartInfo(xvfb)
+        {
+            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", frames.ToString(), "--scene", HeaviestFloor },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["HULLBREAK_DATA_DIR"] = folder;
+        using Process run = Process.Start(start)!;
+        run.OutputDataReceived += (_, _) => { };
+        run.ErrorDataReceived += (_, _) => { };
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        long peakKb = 0;
+        var clock = Stopwatch.StartNew();
+        // The peak only grows while the game runs: the last reading before it ends is its peak.
+        while (!run.WaitForExit(100))
+        {
+            if (GameProcess(run.Id) is { } pid) peakKb = Math.Max(peakKb, PeakKb(pid));
+            if (clock.Elapsed > TimeSpan.FromMinutes(3)) { run.Kill(entireProcessTree: true); break; }
+        }
+        return peakKb / 1024.0;
     }
 
     /// <summary>The game's own process among the descendants of the xvfb-run wrapper.</summary>
