@@ -11,6 +11,10 @@ public static class Program
         ("probe", ProbeFloorBench.Run),
         ("decks", DeckBenchmark.Run),
         ("assets", AssetBench.Run),
+        ("launch", GameBench.Launch),
+        ("floors", GameBench.FloorBuilds),
+        ("heaviest", GameBench.HeaviestFrame),
+        ("window", GameBench.WindowPeak),
     ];
 
     public static int Main(string[] args)

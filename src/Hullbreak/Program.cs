@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Numerics;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Input;
 using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
 using Hullbreak.State;
@@ -17,6 +20,8 @@ public static class Program
           --scene NAME       once the launch has reached the menu, open that screen instead
                              (06Settings, 07Summary), or start a new game on that floor
                              (such as Ship-01-Level-07)
+          --click X,Y        with --frames, click the canvas at X,Y (1280x720 from the bottom
+                             left) a second before the last frame, to shoot what a button opens
           --headless         run without a window, drawing nothing (60 frames unless told)
           --help             show this text
         """;
@@ -28,6 +33,7 @@ public static class Program
         string? screenshot = null;
         string? scene = null;
         bool headless = false;
+        Vector2? click = null;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -38,6 +44,8 @@ public static class Program
                     screenshot = args[++i]; break;
                 case "--scene" when i + 1 < args.Length:
                     scene = args[++i]; break;
+                case "--click" when i + 1 < args.Length && TryPoint(args[i + 1], out Vector2 at):
+                    click = at; i++; break;
                 case "--headless":
                     headless = true; break;
                 case "--help":
@@ -55,7 +63,9 @@ public static class Program
         {
             var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
             if (!Start(engine, scene)) return 1;
-            engine.RunFrames((int)Math.Min(frames ?? 60, int.MaxValue));
+            long headlessFrames = frames ?? 60;
+            if (click is { } point) ClickAt(engine, point, headlessFrames - ClickLead);
+            engine.RunFrames((int)Math.Min(headlessFrames, int.MaxValue));
             if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
             return 0;
         }
@@ -74,6 +84,7 @@ public static class Program
         var game = new Engine(options, window);
         UseUserDataFolder(game, folder);
         if (!Start(game, scene)) return 1;
+        if (click is { } place && frames is { } last) ClickAt(game, place, last - ClickLead);
         new GameLoop(game).Run(frames);
         // Settings changed since the last save point are not lost with the window.
         game.Preferences.Save();
@@ -83,6 +94,49 @@ public static class Program
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>How many frames before the last one the <c>--click</c> lands: what it opens has a second to show.</summary>
+    private const long ClickLead = 60;
+
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        string[] parts = text.Split(',');
+        if (parts.Length != 2 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) return false;
+        point = new Vector2(x, y);
+        return true;
+    }
+
+    /// <summary>
+    /// A press and release of the mouse at a canvas point in the given frame, as the window would report them:
+    /// handed to the loop so they join that frame's input before the UI reads it.
+    /// </summary>
+    internal static void ClickAt(Engine engine, Vector2 at, long frame)
+    {
+        var clicker = new SceneObject(engine, "Click");
+        engine.DontDestroyOnLoad(clicker);
+        Clicker c = clicker.AddComponent<Clicker>();
+        (c.at, c.frame) = (at, Math.Max(1, frame));
+    }
+
+    private sealed class Clicker : Behaviour
+    {
+        public Vector2 at;
+        public long frame;
+        private long frames;
+
+        // Posted work runs at the start of the next frame, after the input is read and before the UI sees it.
+        protected override void OnUpdate()
+        {
+            if (++frames != frame) return;
+            Engine.Post(() =>
+            {
+                Engine.Backend.Input.AddPointer(PointerPhase.Down, 0, at);
+                Engine.Backend.Input.AddPointer(PointerPhase.Up, 0, at);
+            });
+        }
     }
 
     /// <summary>Exit code of a copy that found the game already running on its data folder.</summary>

@@ -87,7 +87,7 @@ internal static class MusicLoop
         float[] pad = Silence(length);
         foreach (int note in tones)
             foreach (float detune in new[] { 0.997f, 1.003f })
-                Mix(pad, Osc(length, _ => Hz(note) * detune, Wave.Saw, (uint)note, soften: false), 0, 0.12f);
+                AddOsc(pad, _ => Hz(note) * detune, Wave.Saw, 0.12f, (uint)note);
         Mix(mix, Swell(LowPass(pad, 850), 0.25f, 0.3f), 0, 0.6f);
     }
 

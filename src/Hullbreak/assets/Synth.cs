@@ -33,17 +33,27 @@ internal static class Synth
     /// </summary>
     public static float[] Osc(float seconds, Func<float, float> hz, Wave wave, uint seed = 1, bool soften = true)
     {
-        int n = Samples(seconds);
-        var x = new float[n];
+        var x = new float[Samples(seconds)];
+        AddOsc(x, hz, wave, 1f, seed);
+        if (soften && wave is Wave.Saw or Wave.Square) LowPass(x, 6000);
+        return x;
+    }
+
+    /// <summary>
+    /// An oscillator as <see cref="Osc"/> makes it, unsoftened, added at a gain into a buffer from its start and
+    /// as long as it: a long pad of many voices needs no buffer per voice.
+    /// </summary>
+    public static void AddOsc(float[] into, Func<float, float> hz, Wave wave, float gain, uint seed = 1)
+    {
         var noise = new Noise(seed);
         double phase = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < into.Length; i++)
         {
             float t = (float)i / Rate;
             phase += hz(t) / Rate;
             phase -= Math.Floor(phase);
             float p = (float)phase;
-            x[i] = wave switch
+            float v = wave switch
             {
                 Wave.Sine => MathF.Sin(2 * MathF.PI * p),
                 Wave.Triangle => 1 - 4 * MathF.Abs(p - 0.5f),
@@ -51,9 +61,8 @@ internal static class Synth
                 Wave.Square => p < 0.5f ? 0.8f : -0.8f,
                 _ => noise.Next(),
             };
+            into[i] += v * gain;
         }
-        if (soften && wave is Wave.Saw or Wave.Square) LowPass(x, 6000);
-        return x;
     }
 
     public static float[] Tone(float seconds, float hz, Wave wave, uint seed = 1, bool soften = true) => Osc(seconds, _ => hz, wave, seed, soften);

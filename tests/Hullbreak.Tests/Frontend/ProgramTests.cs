@@ -1,3 +1,4 @@
+using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Scenes;
 using Hullbreak.State;
@@ -36,6 +37,21 @@ public class ProgramTests
         Assert.Equal("Ship-01-Level-10", engine.Scenes.CurrentName);
         Assert.Equal("Ship-01-Level-10", data.currentScene);
         Assert.Equal((3, 81), (data.currentFriendStatus.Count, data.currentShipExploredStatus.Count));
+    }
+
+    [Fact]
+    public void A_click_asked_for_lands_on_the_canvas_in_its_frame_and_presses_what_is_there()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 3 });
+        Assert.True(Program.Start(engine, "Ship-01-Level-07"));
+        // Where the HUD's escape-hatch button stands.
+        Program.ClickAt(engine, new System.Numerics.Vector2(70, 617), frame: 40);
+
+        engine.RunFrames(39);
+        UIController hud = engine.FindWithTag("UIController")!.GetComponent<UIController>()!;
+        Assert.False(hud.pnlEhBp!.SceneObject.ActiveSelf);
+        engine.RunFrames(2);
+        Assert.True(hud.pnlEhBp!.SceneObject.ActiveSelf);
     }
 
     [Fact]

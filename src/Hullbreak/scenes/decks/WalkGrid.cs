@@ -78,16 +78,23 @@ public sealed class WalkGrid
         var (tc, tr) = CellOf(to);
         if (!IsOpen(fc, fr) || !IsOpen(tc, tr)) return null;
         int start = fr * Columns + fc, goal = tr * Columns + tc;
-        var cameFrom = new Dictionary<int, int> { [start] = start };
+        // A flat array of where each cell was entered from (-1: not yet): a floor has about a million cells.
+        var cameFrom = new int[open.Length];
+        Array.Fill(cameFrom, -1);
+        cameFrom[start] = start;
         var queue = new Queue<int>();
         queue.Enqueue(start);
-        while (queue.Count > 0 && !cameFrom.ContainsKey(goal))
+        while (queue.Count > 0 && cameFrom[goal] < 0)
         {
             int at = queue.Dequeue();
             foreach (int next in Neighbours(at))
-                if (cameFrom.TryAdd(next, at)) queue.Enqueue(next);
+                if (cameFrom[next] < 0)
+                {
+                    cameFrom[next] = at;
+                    queue.Enqueue(next);
+                }
         }
-        if (!cameFrom.ContainsKey(goal)) return null;
+        if (cameFrom[goal] < 0) return null;
         var path = new List<Vector2>();
         for (int at = goal; ; at = cameFrom[at])
         {
