@@ -263,6 +263,10 @@ public class UiTests
         Assert.Equal(0f, stick.Horizontal, 5);
         Assert.Equal(-1f, stick.Vertical, 5);
 
+        Input.PointerMove(new Vector2(float.NaN, 150));   // no number: ignored, the stick stays where it was
+        engine.RunFrames(1);
+        Assert.Equal(-1f, stick.Vertical, 5);
+
         Input.PointerUp(new Vector2(150, -500));
         engine.RunFrames(1);
         Assert.Equal(new Vector2(1, 0), stick.Direction);

@@ -49,6 +49,8 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
         for (int i = 0; i < pointers.Count; i++)
         {
             PointerInput p = pointers[i];
+            // A point that is no number would reach every widget it touches (a stick's axes first).
+            if (!float.IsFinite(p.Position.X) || !float.IsFinite(p.Position.Y)) continue;
             switch (p.Phase)
             {
                 case PointerPhase.Down: Press(p); break;
