@@ -78,6 +78,8 @@ public static class GameBench
     {
         Engine engine = ToMenu();
         DataController data = Store(engine);
+        // As the settings screen sets it: a new game takes its difficulty from the stored setting.
+        engine.Preferences.SetString("difficultyLevel", HardestDifficulty);
         data.difficultyLevel = HardestDifficulty;
         data.loadDifficultLevelData();
         NewGameOn(engine, HeaviestFloor);
