@@ -159,7 +159,7 @@ public sealed partial class Friend : Behaviour
     protected override void OnLateUpdate()
     {
         // The bars read left to right above the friend whichever way it faces.
-        if (healthBar?.Parent is { } bars && bars != Transform) bars.Rotation = 0f;
+        if (healthBar?.Parent is { } bars && bars != Transform && bars.Rotation != 0f) bars.Rotation = 0f;
         // A pooled friend may come back as another character: its look follows whoever it is now.
         if (spriteSheetName != SheetNameFor(friendType)) loadFriendSprites();
         else skin.Apply(SceneObject);

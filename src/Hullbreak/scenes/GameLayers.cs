@@ -43,7 +43,7 @@ public static class GameLayers
                 physics.IgnoreLayerCollision(a, b, !Touches(a, b));
     }
 
-    public static bool Touches(int a, int b)
+    private static bool Touches(int a, int b)
     {
         foreach ((int x, int y) in Touching)
             if ((x == a && y == b) || (x == b && y == a)) return true;
