@@ -7,7 +7,7 @@ using Hullbreak.Scenes;
 using Hullbreak.State;
 
 // Writes a PNG of every screen and HUD state a player meets, to look at them: the menu (first launch,
-// with a saved game, the new-game question, the how-to-play guide), the settings, a filled-in summary,
+// with a saved game, the new-game question, the how-to-play guide, a damaged save refused), the settings, a filled-in summary,
 // and a staged floor with its HUD plain, with each selector row, the death, leave and ad dialogs, the
 // large ship map, the escape-hatch panel and the badges panel. Run it under a virtual display:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Shots -c Release -- OUT [FLOOR] [DIFFICULTY]
@@ -43,6 +43,13 @@ Shot("menu-new-game");
 Menu().onBtnNoDontStartNewGameClicked();
 Menu().onClickHowToPlay();
 Shot("menu-how-to-play");
+Menu().onClickCloseHowToPlay();
+// A damaged save: its floor is none of the ship's.
+engine.Preferences.SetString("sgCurrentScene", "Ship-01-Level-13");
+Menu().onBtnResumeGameClicked();
+Shot("menu-save-refused");
+Menu().onClickCloseNotice();
+data.saveCurrentGame();
 
 Open(SettingsScene.Name);
 SettingsController settings = engine.Find("SettingsController")!.GetComponent<SettingsController>()!;

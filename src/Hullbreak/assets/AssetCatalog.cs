@@ -235,7 +235,7 @@ public static class AssetCatalog
         [
             new("Button", 96, 24), Square("ButtonSmall", 24), Square("ChoiceBkg", 40), new("RowBkg", 128, 10),
             new("PanelBar", 640, 24), new("PanelGameTips", 300, 40), new("PanelMessageBox", 240, 140),
-            new("PanelEscapeHatch", 620, 340), new("PanelBadges", 480, 300), new("PanelHowToPlay", 520, 320),
+            new("PanelEscapeHatch", 620, 340), new("PanelBadges", 480, 300), new("PanelHowToPlay", 520, 280),
         ]));
         sheets.Add(Ui(UiIcons, new[]
         {
