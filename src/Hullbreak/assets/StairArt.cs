@@ -76,7 +76,7 @@ internal static class StairArt
             c.Polygon([(ax - 5, bottom - 7), (ax + 5, bottom - 7), (ax, bottom)], way);
             c.Rect((int)ax - 2, (int)top, 4, (int)(bottom - top) - 7, way);
         }
-        int text = (15 + w - 3) / 2;
+        int text = (14 + w - 4) / 2;
         PixelFont.DrawCentred(c, up ? "UP" : "DOWN", text, 4, Lettering);
         PixelFont.DrawCentred(c, floor, text, 13, way, 2);
     }
