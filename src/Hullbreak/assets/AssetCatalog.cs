@@ -142,13 +142,15 @@ public static class AssetCatalog
     /// <summary>The floors' numbers as the signs write them; there is no floor 13.</summary>
     public static readonly IReadOnlyList<string> FloorNumbers = [.. Enumerable.Range(0, 19).Where(n => n != 13).Select(n => n.ToString("00"))];
 
+    private const string SignUp = "SignUp", SignDown = "SignDown";
+
     /// <summary>The sign at the head of a flight, by the way it goes and the number of the floor it leads to.</summary>
-    public static string StairSign(bool up, string floor) => (up ? "SignUp" : "SignDown") + floor;
+    public static string StairSign(bool up, string floor) => (up ? SignUp : SignDown) + floor;
 
     /// <summary>The way and the floor a sign's name stands for; null for a name that is no sign.</summary>
     public static (bool Up, string Floor)? ReadStairSign(string name) =>
-        name.StartsWith("SignUp", StringComparison.Ordinal) ? (true, name[6..])
-        : name.StartsWith("SignDown", StringComparison.Ordinal) ? (false, name[8..]) : null;
+        name.StartsWith(SignUp, StringComparison.Ordinal) ? (true, name[SignUp.Length..])
+        : name.StartsWith(SignDown, StringComparison.Ordinal) ? (false, name[SignDown.Length..]) : null;
 
     /// <summary>Item icons are about 1.6 units across.</summary>
     public const int ItemSize = 15;

@@ -10,9 +10,7 @@ namespace Hullbreak.Assets;
 /// </summary>
 internal static class StairArt
 {
-    public static readonly Color UpColour = Rgb(0x5ee07a);
-    public static readonly Color DownColour = Rgb(0xffa040);
-
+    private static readonly Color UpColour = Rgb(0x5ee07a), DownColour = Rgb(0xffa040);
     private static readonly Color Plate = Rgb(0x161a22), Tread = Rgb(0x727880), Rail = Rgb(0xb8bec8), Lettering = Rgb(0xf2f2f2);
 
     public static void Paint(PixelCanvas c, SpriteEntry s)

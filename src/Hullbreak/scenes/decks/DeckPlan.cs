@@ -84,7 +84,7 @@ public sealed record Exit(Box Area, string NextScene, Vector2 Arrival)
     /// <summary>Whether the flight leads to a higher floor.</summary>
     public bool Up { get; init; }
 
-    /// <summary>The number of the floor it leads to, as the HUD writes it ("04").</summary>
+    /// <summary>The number of the floor it leads to, in two digits ("04").</summary>
     public string Floor { get; init; } = "";
 
     /// <summary>The flight's steps as drawn, from its head to the exit at its far end.</summary>

@@ -236,7 +236,7 @@ internal static class DeckPlanner
 
     // ---------------------------------------------------------------- stairs
 
-    // A core is a landing down its middle, between a door to each side of the deck, with a flight at each
+    // A core is a landing down its middle, between a door at each of its long sides, with a flight at each
     // end behind a half wall. Each flight's head opens off the landing at the opposite end from the
     // other's: down at the aft end, its head to +y and its steps running to -y; up at the forward end, the
     // other way round. Walkers arrive on the landing beside the head of the flight that leads back. A
@@ -265,6 +265,7 @@ internal static class DeckPlanner
                 Steps = new Box(area.MinX + WallThickness / 2, area.MinY + WallThickness / 2, area.MinX + FlightWidth - WallThickness / 2, area.MaxY - HeadLength),
                 Sign = Box.Around(new Vector2(area.MinX + FlightWidth / 2, area.MaxY - HeadLength / 2), SignSize.X, SignSize.Y),
             });
+        // Going up, at its +y end, beside the head of the flight down.
         if (above != null && reaches(above.Code))
             flights.Add(new Exit(new Box(area.MaxX - FlightWidth + 1, area.MaxY - FlightWidth, area.MaxX - 1, area.MaxY - 1), above.SceneName,
                 new Vector2(x, area.MaxY - ArrivalInset))
