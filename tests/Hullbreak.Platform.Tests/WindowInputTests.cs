@@ -2,7 +2,11 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Input;
+using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.UI;
+using Raylib_cs;
+using Image = Hullbreak.Platform.UI.Image;
+using Text = Hullbreak.Platform.UI.Text;
 using Xunit.Abstractions;
 
 namespace Hullbreak.Platform.Tests;
@@ -27,6 +31,53 @@ public class WindowInputTests(ITestOutputHelper output)
         Assert.Equal(["button"], heard.Clicks);
         Assert.Equal(["ab"], heard.Submitted);
         Assert.Equal(1, heard.Escapes);
+    }
+
+    [SkippableFact]
+    public void The_list_of_drawable_characters_and_the_headless_measure_are_the_window_fonts_own()
+    {
+        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
+        if (why is not null) output.WriteLine(why);
+        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+
+        (List<string> wrong, List<string> measured) = OnWindowThread(CompareWithTheFont);
+
+        Assert.True(wrong.Count == 0, "drawable by the list but not by the font, or the other way: " + string.Join(", ", wrong));
+        Assert.True(measured.Count == 0, "measured otherwise: " + string.Join(", ", measured));
+    }
+
+    /// <summary>Every code point up to 0x2FF: the font draws it (its own glyph, with pixels) exactly when the list says so.</summary>
+    private static unsafe (List<string> Wrong, List<string> Measured) CompareWithTheFont()
+    {
+        using var window = new RaylibBackend("Hullbreak font test", vsync: false);
+        Font font = Raylib.GetFontDefault();
+        Raylib_cs.Image atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib_cs.Color* pixels = Raylib.LoadImageColors(atlas);
+        int fallback = Raylib.GetGlyphIndex(font, '?');
+        var wrong = new List<string>();
+        for (int cp = 0; cp <= 0x2FF; cp++)
+        {
+            int index = Raylib.GetGlyphIndex(font, cp);
+            bool own = index != fallback || cp == '?';
+            Rectangle r = font.Recs[index];
+            int lit = 0;
+            for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+                for (int x = (int)r.X; x < (int)(r.X + r.Width); x++)
+                    if (pixels[y * atlas.Width + x].A > 0) lit++;
+            bool drawn = own && (lit > 0 || cp == ' ') && cp != 0x7F;   // 0x7F's glyph is a filled box
+            if (drawn != BuiltInFont.CanDraw(new System.Text.Rune(cp))) wrong.Add($"U+{cp:X4}");
+        }
+        Raylib.UnloadImageColors(pixels);
+        Raylib.UnloadImage(atlas);
+
+        var measured = new List<string>();
+        foreach (string text in new[] { "A", "Survivor", "Zoë Ñuñez-Ørsted ß", "Жора", "\U0001F600!", "a\nbcdef\nxy", "iiiiWWWW" })
+            foreach (float size in new[] { 10f, 15f, 24f })
+            {
+                float expected = window.MeasureText(text, size), headless = BuiltInFont.Measure(text, size);
+                if (MathF.Abs(expected - headless) > 0.01f) measured.Add($"'{text}' at {size}: window {expected}, list {headless}");
+            }
+        return (wrong, measured);
     }
 
     private sealed record Heard(List<string> Clicks, List<string> Submitted, int Escapes);
