@@ -81,7 +81,7 @@ public static class MenuScene
             TextAnchor.MiddleLeft, HeadingColor);
     }
 
-    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No.</summary>
+    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No; Escape answers No.</summary>
     private static Panel Question(Engine engine, Transform root, string name, string question, string detail, Action yes, Action no)
     {
         Panel box = Modal(root, name, Ui(engine, AssetCatalog.UiPanels, "PanelMessageBox"));
@@ -89,7 +89,7 @@ public static class MenuScene
         Label(t, "Question", question, new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
         Label(t, "Detail", detail, new Vector2(640, 380), new Vector2(400, 60), 18);
         TextButton(t, "Yes", "Yes", new Vector2(530, 300), yes);
-        TextButton(t, "No", "No", new Vector2(750, 300), no);
+        TextButton(t, "No", "No", new Vector2(750, 300), no).IsCancel = true;
         box.SceneObject.SetActive(false);
         return box;
     }
@@ -125,7 +125,7 @@ public static class MenuScene
         Label(t, "ControlsHeading", "Controls", new Vector2(910, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
         Label(t, "Controls", Controls, new Vector2(910, 370), new Vector2(460, 400), 18, TextAnchor.UpperLeft);
         TextButton(t, "Videos", "Watch videos", new Vector2(540, 100), menu.onClickYoutubeHowToPlayVideo, fontSize: 20);
-        TextButton(t, "Close", "Close", new Vector2(740, 100), menu.onClickCloseHowToPlay);
+        TextButton(t, "Close", "Close", new Vector2(740, 100), menu.onClickCloseHowToPlay).IsCancel = true;
         panel.SceneObject.SetActive(false);
         return panel;
     }
