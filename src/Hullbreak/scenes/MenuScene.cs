@@ -111,6 +111,7 @@ public static class MenuScene
         "- The ship map, top right, shows you, the escape pod and the friends found.\n" +
         "- The hatch panel, the badges and the refills of energy and health: the buttons on the left.\n" +
         "- Sound, music, help and leaving the floor: the buttons at the top right.\n" +
+        "- Escape closes what is open, or asks to leave the floor.\n" +
         "\n" +
         "Everything else is a button: click it with the mouse.";
 
