@@ -316,23 +316,7 @@ public class UiTests
     }
 
     [Fact]
-    public void Backspace_held_down_deletes_on_each_auto_repeat()
-    {
-        InputField f = Field();
-        Click(new Vector2(310, 310));
-        Input.Type("Annie");
-        engine.RunFrames(1);
-        Input.HoldKey(Key.Backspace);
-        engine.RunFrames(1);
-        Input.RepeatKey(Key.Backspace);
-        engine.RunFrames(1);
-        Input.RepeatKey(Key.Backspace);
-        engine.RunFrames(1);
-        Assert.Equal("An", f.Text);
-    }
-
-    [Fact]
-    public void Typing_needs_focus_backspace_deletes_and_enter_submits_and_lets_go()
+    public void Typing_needs_focus_backspace_deletes_also_on_auto_repeat_and_enter_submits_and_lets_go()
     {
         InputField f = Field(limit: 8);
         var submitted = new List<string>();
@@ -345,10 +329,15 @@ public class UiTests
         Assert.Equal("", f.Text);
 
         Click(new Vector2(310, 310));
-        Input.Type("Maxx");
+        Input.Type("Maxxxx");
         engine.RunFrames(1);
         Input.TapKey(Key.Backspace);
         engine.RunFrames(1);
+        Input.HoldKey(Key.Backspace);        // held: one press, then one more on each auto-repeat
+        engine.RunFrames(1);
+        Input.RepeatKey(Key.Backspace);
+        engine.RunFrames(1);
+        Input.ReleaseKey(Key.Backspace);
         Input.TapKey(Key.Enter);
         engine.RunFrames(1);
         Assert.Equal(("Max", false), (f.Text, f.IsFocused));

@@ -19,7 +19,7 @@ namespace Hullbreak.Platform.Tests;
 public class WindowInputTests(ITestOutputHelper output)
 {
     [SkippableFact]
-    public void A_click_and_key_taps_that_begin_and_end_within_one_frame_all_count()
+    public void A_click_and_key_taps_that_begin_and_end_within_one_frame_all_count_and_reading_them_allocates_nothing()
     {
         using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
         if (why is not null) output.WriteLine(why);
@@ -31,6 +31,7 @@ public class WindowInputTests(ITestOutputHelper output)
         Assert.Equal(["button"], heard.Clicks);
         Assert.Equal(["ab"], heard.Submitted);
         Assert.Equal(1, heard.Escapes);
+        Assert.Equal(0, heard.BytesReadingInput);
     }
 
     [SkippableFact]
@@ -80,7 +81,7 @@ public class WindowInputTests(ITestOutputHelper output)
         return (wrong, measured);
     }
 
-    private sealed record Heard(List<string> Clicks, List<string> Submitted, int Escapes);
+    private sealed record Heard(List<string> Clicks, List<string> Submitted, int Escapes, long BytesReadingInput);
 
     private static Heard PlayFastInput()
     {
@@ -119,7 +120,12 @@ public class WindowInputTests(ITestOutputHelper output)
         Frames(2);
         fake.Tap("Escape");
         Frames(2);
-        return new Heard(clicks, submitted, escapes);
+
+        // The window's input read alone, frame after frame, once warmed up.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) window.BeginFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new Heard(clicks, submitted, escapes, bytes);
     }
 
     /// <summary>GL belongs to the thread that opens the window: run all of it on one thread of our own.</summary>
