@@ -28,7 +28,7 @@ public class WindowInputTests(ITestOutputHelper output)
 
         Heard heard = OnWindowThread(PlayFastInput);
 
-        Assert.Equal(["button"], heard.Clicks);
+        Assert.Equal(["button", "panel's close"], heard.Clicks);
         Assert.Equal(["ab"], heard.Submitted);
         Assert.Equal(1, heard.Escapes);
         Assert.Equal(0, heard.BytesReadingInput);
@@ -94,7 +94,23 @@ public class WindowInputTests(ITestOutputHelper output)
         Canvas canvas = Canvas.Create("Canvas", engine);
         RectTransform buttonRt = RectTransform.Create("Button", canvas.Transform, new Vector2(300, 500), new Vector2(200, 100), Vector2.Zero);
         buttonRt.SceneObject.AddComponent<Image>();
-        buttonRt.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks.Add("button"));
+        Button button = buttonRt.SceneObject.AddComponent<Button>();
+        // The button opens a modal panel; the panel's own button closes it.
+        RectTransform panelRt = RectTransform.Create("Panel", canvas.Transform, new Vector2(640, 200), new Vector2(400, 200), Vector2.Zero);
+        panelRt.SceneObject.AddComponent<Panel>().Modal = true;
+        RectTransform closeRt = RectTransform.Create("Close", panelRt.Transform, new Vector2(200, 100), new Vector2(100, 60), Vector2.Zero);
+        closeRt.SceneObject.AddComponent<Image>();
+        closeRt.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            clicks.Add("panel's close");
+            panelRt.SceneObject.SetActive(false);
+        });
+        panelRt.SceneObject.SetActive(false);
+        button.OnClick.AddListener(() =>
+        {
+            clicks.Add("button");
+            panelRt.SceneObject.SetActive(true);
+        });
         RectTransform fieldRt = RectTransform.Create("Field", canvas.Transform, new Vector2(800, 500), new Vector2(300, 60), Vector2.Zero);
         fieldRt.SceneObject.AddComponent<Image>();
         InputField field = fieldRt.SceneObject.AddComponent<InputField>();
@@ -110,6 +126,8 @@ public class WindowInputTests(ITestOutputHelper output)
         }
         Frames(3);
         fake.Click(window.CanvasToScreen(new Vector2(300, 500)));
+        Frames(2);
+        fake.Click(window.CanvasToScreen(new Vector2(640, 200)));
         Frames(2);
         fake.Click(window.CanvasToScreen(new Vector2(800, 500)));
         Frames(2);
