@@ -13,7 +13,8 @@ namespace Hullbreak.Platform.Tests;
 
 /// <summary>
 /// The real window fed by the X server's test extension: presses and releases that land between two of
-/// the window's polls, as a fast click, a touchpad tap or an input tool makes them.
+/// the window's polls, as a fast click, a touchpad tap or an input tool makes them. And the window's font,
+/// held to the list of characters that text and the input field go by.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class WindowInputTests(ITestOutputHelper output)
@@ -21,9 +22,7 @@ public class WindowInputTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_click_and_key_taps_that_begin_and_end_within_one_frame_all_count_and_reading_them_allocates_nothing()
     {
-        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        using VirtualDisplay? display = DisplayOrSkip();
         Skip.IfNot(FakeInput.Available(out string? noTest), noTest);
 
         Heard heard = OnWindowThread(PlayFastInput);
@@ -37,9 +36,7 @@ public class WindowInputTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_list_of_drawable_characters_and_the_headless_measure_are_the_window_fonts_own()
     {
-        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        using VirtualDisplay? display = DisplayOrSkip();
 
         (List<string> wrong, List<string> measured) = OnWindowThread(CompareWithTheFont);
 
@@ -144,6 +141,15 @@ public class WindowInputTests(ITestOutputHelper output)
         for (int i = 0; i < 100; i++) window.BeginFrame();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return new Heard(clicks, submitted, escapes, bytes);
+    }
+
+    /// <summary>The display to open windows on: our own X server when none is set; skips the test when there is none.</summary>
+    private VirtualDisplay? DisplayOrSkip()
+    {
+        VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
+        if (why is not null) output.WriteLine(why);
+        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        return display;
     }
 
     /// <summary>GL belongs to the thread that opens the window: run all of it on one thread of our own.</summary>
