@@ -9,7 +9,7 @@ using RImage = Raylib_cs.Image;
 namespace Hullbreak.Platform.Backends;
 
 /// <summary>
-/// The desktop window over raylib: every raylib call of the game is in this file. The frame is drawn
+/// The desktop window over raylib: every raylib call of the game is in this class. The frame is drawn
 /// at 1280x720 into a render texture, then scaled and letterboxed to the window, which also gives the
 /// screenshot its pixels. GL lives on the thread that made this object; every call must come from it.
 /// </summary>
