@@ -56,13 +56,23 @@ public class LocalAdsClientTests
         Assert.False(ad.IsLoaded());
     }
 
-    [Fact]
-    public void The_close_button_ends_the_video_early_with_no_reward()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_or_Escape_ends_the_video_early_with_no_reward_and_nothing_behind_it_hears_Escape(bool escape)
     {
+        // A game screen behind the video with its own way back.
+        Canvas game = Canvas.Create("Game", engine);
+        RectTransform rt = RectTransform.Create("Back", game.Transform, new Vector2(100, 600), new Vector2(100, 50), Vector2.Zero);
+        rt.SceneObject.AddComponent<Image>();
+        Button back = rt.SceneObject.AddComponent<Button>();
+        back.IsCancel = true;
+        back.OnClick.AddListener(() => heard.Add("back"));
         LoadAndShow();
         engine.RunSeconds(0.5f);
 
-        backend.Script.Click(CloseButtonAt);
+        if (escape) backend.Script.TapKey(Input.Key.Escape);
+        else backend.Script.Click(CloseButtonAt);
         engine.RunFrames(1);
         engine.RunSeconds(3f);
 

@@ -148,6 +148,85 @@ public class UiTests
         Assert.Equal(["ok", "behind"], clicks);
     }
 
+    /// <summary>A hidden modal panel, centred at a canvas point, with one button in it.</summary>
+    private (RectTransform Panel, Button Button) ModalWith(string button, Vector2 at)
+    {
+        RectTransform rt = RectTransform.Create("dialog of " + button, canvas.Transform, at, new Vector2(300, 200), Vector2.Zero);
+        rt.SceneObject.AddComponent<Panel>().Modal = true;
+        Button b = Button(button, new Vector2(150, 100), parent: rt.Transform);
+        rt.SceneObject.SetActive(false);
+        return (rt, b);
+    }
+
+    [Fact]
+    public void Presses_and_releases_within_one_frame_are_taken_in_order_each_seeing_what_the_one_before_did()
+    {
+        Button open = Button("open", new Vector2(100, 100));
+        HoldProbe behind = Button("behind", new Vector2(400, 100)).SceneObject.AddComponent<HoldProbe>();
+        (RectTransform dialog, _) = ModalWith("close", new Vector2(640, 360));
+        open.OnClick.AddListener(() => dialog.SceneObject.SetActive(true));
+        engine.RunFrames(1);
+
+        // One frame: open the dialog, a click behind it (now blocked), the dialog's own button.
+        Input.Click(new Vector2(150, 120));
+        Input.Click(new Vector2(450, 120));
+        Input.Click(new Vector2(640, 360));
+        engine.RunFrames(1);
+
+        Assert.Equal(["open", "close"], clicks);
+        Assert.Empty(behind.Heard);
+    }
+
+    [Fact]
+    public void Escape_clicks_the_front_most_cancel_button_a_press_could_reach()
+    {
+        Button back = Button("back", new Vector2(100, 600));
+        back.IsCancel = true;
+        (RectTransform dialog, Button no) = ModalWith("no", new Vector2(640, 360));
+        no.IsCancel = true;
+        (RectTransform question, _) = ModalWith("answer only", new Vector2(640, 360));
+        Button later = Button("disabled cancel", new Vector2(1000, 600));
+        later.IsCancel = true;
+        later.Interactable = false;
+
+        void Escape()
+        {
+            Input.TapKey(Key.Escape);
+            engine.RunFrames(1);
+        }
+
+        Escape();                                    // nothing open: the screen's own way back
+        dialog.SceneObject.SetActive(true);
+        Escape();                                    // the open dialog's No, not the one behind it
+        question.SceneObject.SetActive(true);
+        Escape();                                    // a dialog with no cancel button: nothing behind it either
+        Assert.Equal(["back", "no"], clicks);
+
+        question.SceneObject.SetActive(false);
+        Input.RepeatKey(Key.Escape);                 // a held key's auto-repeat is no new press
+        engine.RunFrames(1);
+        Assert.Equal(["back", "no"], clicks);
+        Assert.Same(no, engine.GetSystem<UiSystem>()!.CancelButton());
+    }
+
+    [Fact]
+    public void Escape_in_a_field_being_typed_in_lets_go_of_the_field_and_clicks_nothing()
+    {
+        Button back = Button("back", new Vector2(100, 600));
+        back.IsCancel = true;
+        InputField f = Field();
+        Click(new Vector2(310, 310));
+
+        Input.TapKey(Key.Escape);
+        engine.RunFrames(1);
+        Assert.False(f.IsFocused);
+        Assert.Empty(clicks);
+
+        Input.TapKey(Key.Escape);
+        engine.RunFrames(1);
+        Assert.Equal(["back"], clicks);
+    }
+
     [Fact]
     public void Pointer_down_and_up_reach_a_holding_component_even_when_released_elsewhere()
     {
@@ -200,6 +279,11 @@ public class UiTests
     [InlineData(0, ContentType.IntegerNumber, "-12-3a4", "-1234")]
     [InlineData(0, ContentType.Name, "Zoë #1!", "Zoë 1")]
     [InlineData(3, ContentType.Standard, "a\tb\nc\u0001d", "abc")]   // control characters never get in
+    // Only what the window's font draws: Latin-1 letters yes, Cyrillic, emoji and blank signs no.
+    [InlineData(0, ContentType.Standard, "Zoë Ñuñez-Ørsted ß", "Zoë Ñuñez-Ørsted ß")]
+    [InlineData(0, ContentType.Standard, "Жора", "")]
+    [InlineData(0, ContentType.Standard, "Ann\U0001F600\u00A0\u00ADB", "AnnB")]
+    [InlineData(0, ContentType.Name, "Zoë Ж", "Zoë ")]
     public void Typed_and_set_text_obey_the_limit_and_the_allowed_characters(int limit, ContentType type, string typed, string expected)
     {
         InputField f = Field(limit, type);
@@ -214,7 +298,25 @@ public class UiTests
     }
 
     [Fact]
-    public void Typing_needs_focus_backspace_deletes_and_enter_submits_and_lets_go()
+    public void A_typed_character_left_out_is_told_with_its_reason_and_text_set_from_code_tells_nothing()
+    {
+        InputField f = Field(limit: 3);
+        var refused = new List<InputRefusal>();
+        f.OnRefused += refused.Add;
+        f.Text = "ZЖoëx";
+        Assert.Equal(("Zoë", 0), (f.Text, refused.Count));
+        f.Text = "";
+
+        Click(new Vector2(310, 310));
+        Input.Type("aЖb\U0001F600cd");
+        engine.RunFrames(1);
+
+        Assert.Equal("abc", f.Text);
+        Assert.Equal([InputRefusal.Character, InputRefusal.Character, InputRefusal.Length], refused);
+    }
+
+    [Fact]
+    public void Typing_needs_focus_backspace_deletes_also_on_auto_repeat_and_enter_submits_and_lets_go()
     {
         InputField f = Field(limit: 8);
         var submitted = new List<string>();
@@ -227,10 +329,15 @@ public class UiTests
         Assert.Equal("", f.Text);
 
         Click(new Vector2(310, 310));
-        Input.Type("Maxx");
+        Input.Type("Maxxxx");
         engine.RunFrames(1);
         Input.TapKey(Key.Backspace);
         engine.RunFrames(1);
+        Input.HoldKey(Key.Backspace);        // held: one press, then one more on each auto-repeat
+        engine.RunFrames(1);
+        Input.RepeatKey(Key.Backspace);
+        engine.RunFrames(1);
+        Input.ReleaseKey(Key.Backspace);
         Input.TapKey(Key.Enter);
         engine.RunFrames(1);
         Assert.Equal(("Max", false), (f.Text, f.IsFocused));
@@ -287,7 +394,7 @@ public class UiTests
     {
         Text t = RectTransform.Create("tip", canvas.Transform, new Vector2(100, 100), new Vector2(120, 100), Vector2.Zero, Vector2.Zero)
             .SceneObject.AddComponent<Text>();
-        t.FontSize = 10;   // 6 pixels a letter headless: 20 letters a line
+        t.FontSize = 10;   // the window font's own size: about 6 pixels a letter, so 20 letters a line
         t.Content = "one two three four five six";
         t.Alignment = TextAnchor.UpperRight;
         engine.RunFrames(1);

@@ -36,8 +36,8 @@ public sealed class HeadlessBackend : IBackend
         if (KeepFrames) LastFrame = frame.Commands.ToArray();
     }
 
-    /// <summary>A fixed-pitch guess at the window font, close enough for layout.</summary>
-    public float MeasureText(string text, float fontSize) => text.Length * fontSize * 0.6f;
+    /// <summary>As the window measures its font, so text lays out the same without one.</summary>
+    public float MeasureText(string text, float fontSize) => BuiltInFont.Measure(text, fontSize);
 
     public bool SaveScreenshot(string path) => false;
 }

@@ -9,11 +9,11 @@ using RImage = Raylib_cs.Image;
 namespace Hullbreak.Platform.Backends;
 
 /// <summary>
-/// The desktop window over raylib: every raylib call of the game is in this file. The frame is drawn
+/// The desktop window over raylib: every raylib call of the game is in this class. The frame is drawn
 /// at 1280x720 into a render texture, then scaled and letterboxed to the window, which also gives the
 /// screenshot its pixels. GL lives on the thread that made this object; every call must come from it.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IDisposable
+public sealed partial class RaylibBackend : IBackend, IDisposable
 {
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly InputState input = new();
@@ -22,12 +22,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RenderTexture2D frame;
     private readonly Font font;
     private Engine? engine;
-    private bool mouseDown;
-    private Vector2 mouseAt;
-    private readonly Dictionary<int, Vector2> touches = [];
     private bool disposed;
-
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
     /// <summary>Opens the window. Throws when there is no display to open it on, rather than crash.</summary>
     public RaylibBackend(string title = "Hullbreak", bool vsync = true)
@@ -124,52 +119,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
     public bool HasSound => audio.Ready;
 
     public void Attach(Engine engine) => this.engine = engine;
-
-    public void BeginFrame()
-    {
-        OnThread();
-        QuitRequested = Raylib.WindowShouldClose();
-        input.BeginFrame();
-        ReadPointers();
-        foreach ((Key key, KeyboardKey rk) in KeyMap)
-        {
-            input.SetKey(key, Raylib.IsKeyDown(rk));
-            if (Raylib.IsKeyPressedRepeat(rk)) input.AddPressed(key);
-        }
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c is > 0 and < 0xD800 or > 0xDFFF and <= 0xFFFF) input.AddTyped((char)c);
-    }
-
-    private void ReadPointers()
-    {
-        Vector2 at = ToCanvas(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down && !mouseDown) input.AddPointer(PointerPhase.Down, 0, at);
-        else if (down && at != mouseAt) input.AddPointer(PointerPhase.Move, 0, at);
-        else if (!down && mouseDown) input.AddPointer(PointerPhase.Up, 0, at);
-        mouseDown = down;
-        mouseAt = at;
-
-        // On the desktop raylib reports the held mouse as touch 0 as well; real touches sit elsewhere.
-        var seen = new HashSet<int>();
-        int count = Raylib.GetTouchPointCount();
-        for (int i = 0; i < count; i++)
-        {
-            Vector2 raw = Raylib.GetTouchPosition(i);
-            if (count == 1 && down && raw == Raylib.GetMousePosition()) continue;
-            int id = Raylib.GetTouchPointId(i) + 1;
-            Vector2 p = ToCanvas(raw);
-            seen.Add(id);
-            if (!touches.TryGetValue(id, out Vector2 was)) input.AddPointer(PointerPhase.Down, id, p);
-            else if (was != p) input.AddPointer(PointerPhase.Move, id, p);
-            touches[id] = p;
-        }
-        foreach (int id in touches.Keys.Where(k => !seen.Contains(k)).ToArray())
-        {
-            input.AddPointer(PointerPhase.Up, id, touches[id]);
-            touches.Remove(id);
-        }
-    }
 
     /// <summary>Window pixels to canvas units (origin bottom-left, y up) through the letterbox.</summary>
     private static Vector2 ToCanvas(Vector2 window)
@@ -285,26 +234,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private static RColor Convert(Rendering.Color c) => new(Rendering.Color.Byte(c.R), Rendering.Color.Byte(c.G), Rendering.Color.Byte(c.B), Rendering.Color.Byte(c.A));
     private static Rectangle Convert(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static (Key, KeyboardKey)[] BuildKeyMap()
-    {
-        var map = new List<(Key, KeyboardKey)>();
-        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
-        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
-        map.AddRange([
-            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Backspace, KeyboardKey.Backspace),
-            (Key.Delete, KeyboardKey.Delete), (Key.Escape, KeyboardKey.Escape), (Key.Tab, KeyboardKey.Tab),
-            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
-            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
-            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
-        ]);
-        return [.. map];
-    }
-
     public void Dispose()
     {
         if (disposed) return;
         OnThread();
+        UnhookMouseButtons();
         audio.Close();
         foreach ((Texture2D gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
         textures.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Hullbreak.Platform.Input;
 
@@ -17,16 +18,23 @@ public class InputState
     private readonly List<PointerInput> pointerEvents = [];
     private readonly HashSet<Key> held = [];
     private readonly List<Key> pressed = [];
-    private readonly List<char> typed = [];
+    private readonly List<Key> repeated = [];
+    private readonly List<Rune> typed = [];
 
     public IReadOnlyList<PointerInput> PointerEvents => pointerEvents;
-    public IReadOnlyList<char> TypedCharacters => typed;
+
+    /// <summary>The characters typed this frame, in order; one that takes two UTF-16 units is one entry.</summary>
+    public IReadOnlyList<Rune> TypedCharacters => typed;
+
     public IReadOnlyList<Key> PressedKeys => pressed;
 
     public bool IsKeyDown(Key key) => held.Contains(key);
 
-    /// <summary>Pressed (or auto-repeated) this frame.</summary>
+    /// <summary>Went down this frame: a press however short counts once; a key's auto-repeat does not.</summary>
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
+
+    /// <summary>Pressed this frame, or auto-repeated while held (for keys that act again when held, such as Backspace).</summary>
+    public bool WasKeyPressedOrRepeated(Key key) => pressed.Contains(key) || repeated.Contains(key);
 
     // --- for back ends ---
 
@@ -35,28 +43,35 @@ public class InputState
     {
         pointerEvents.Clear();
         pressed.Clear();
+        repeated.Clear();
         typed.Clear();
     }
 
     public void AddPointer(PointerPhase phase, int pointerId, Vector2 position) =>
         pointerEvents.Add(new PointerInput(phase, pointerId, position));
 
+    /// <summary>Holds or lets go of a key; going down is also this frame's press of it.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (down)
-        {
-            if (held.Add(key)) pressed.Add(key);
-        }
-        else held.Remove(key);
+        if (SetHeld(key, down) && down) AddPressed(key);
     }
 
-    /// <summary>A press without a hold: auto-repeat, or a tap the back end saw start and end.</summary>
+    /// <summary>Holds or lets go of a key without counting a press; true when that changed anything.</summary>
+    public bool SetHeld(Key key, bool down) => down ? held.Add(key) : held.Remove(key);
+
+    /// <summary>A press of this frame, whether or not the key is still held.</summary>
     public void AddPressed(Key key)
     {
         if (!pressed.Contains(key)) pressed.Add(key);
     }
 
-    public void AddTyped(char c) => typed.Add(c);
+    /// <summary>An auto-repeat of a held key.</summary>
+    public void AddRepeated(Key key)
+    {
+        if (!repeated.Contains(key)) repeated.Add(key);
+    }
+
+    public void AddTyped(Rune c) => typed.Add(c);
 }
 
 /// <summary>
@@ -81,10 +96,13 @@ public sealed class ScriptedInput : InputState
     public void HoldKey(Key key) => queued.Add(() => SetKey(key, true));
     public void ReleaseKey(Key key) => queued.Add(() => SetKey(key, false));
 
-    /// <summary>A key pressed for this frame only (Enter, Backspace).</summary>
+    /// <summary>A key pressed and released within the frame (Enter, Backspace, Escape).</summary>
     public void TapKey(Key key) => queued.Add(() => AddPressed(key));
 
-    public void Type(string text) => queued.Add(() => { foreach (char c in text) AddTyped(c); });
+    /// <summary>An auto-repeat of a key held down.</summary>
+    public void RepeatKey(Key key) => queued.Add(() => AddRepeated(key));
+
+    public void Type(string text) => queued.Add(() => { foreach (Rune c in text.EnumerateRunes()) AddTyped(c); });
 
     /// <summary>Called by the headless back end at the start of a frame.</summary>
     internal void Apply()

@@ -156,7 +156,9 @@ public sealed class LocalRewardedAd : Behaviour, IRewardedAd
 
         Image close = Element(video, "Close", new Vector2(330, 170), new Vector2(56, 56));
         close.Color = new Color(0.75f, 0.2f, 0.2f);
+        // Escape closes it as this button does: early, without the reward.
         CloseButton = close.SceneObject.AddComponent<Button>();
+        CloseButton.IsCancel = true;
         CloseButton.OnClick.AddListener(CloseEarly);
         Label(close.SceneObject, "X", Vector2.Zero, "X", 32, width: 56);
         video.SetActive(false);

@@ -23,7 +23,8 @@ public sealed class ClickEvent
 
 /// <summary>
 /// Clicked when a press that began on it ends on it. A button that is not interactable takes presses
-/// (nothing behind it gets them) but never clicks, and shows <see cref="DisabledColor"/>.
+/// (nothing behind it gets them) but never clicks, and shows <see cref="DisabledColor"/>. A cancel
+/// button is also clicked by Escape, as the way back out of what it stands on.
 /// </summary>
 public sealed class Button : Component
 {
@@ -32,6 +33,12 @@ public sealed class Button : Component
     internal bool Pressed;
 
     public ClickEvent OnClick { get; } = new();
+
+    /// <summary>
+    /// Escape clicks it while it is the front-most cancel button that a press could reach: the close,
+    /// No or back button of whatever is on top.
+    /// </summary>
+    public bool IsCancel { get; set; }
 
     public bool Interactable
     {

@@ -1,11 +1,13 @@
+using System.Text;
 using Hullbreak.Platform.Input;
+using Hullbreak.Platform.Rendering;
 
 namespace Hullbreak.Platform.UI;
 
 /// <summary>Which characters an input field takes.</summary>
 public enum ContentType
 {
-    /// <summary>Any printable character.</summary>
+    /// <summary>Any character the font draws.</summary>
     Standard,
     /// <summary>Letters and digits.</summary>
     Alphanumeric,
@@ -15,9 +17,19 @@ public enum ContentType
     Name,
 }
 
+/// <summary>Why a typed character was left out.</summary>
+public enum InputRefusal
+{
+    /// <summary>The font cannot draw it, or the field's content type does not take it.</summary>
+    Character,
+    /// <summary>The field holds its most characters already.</summary>
+    Length,
+}
+
 /// <summary>
 /// A one-line text entry. A press on it gives it the keyboard; Enter submits and lets go; a press
-/// elsewhere lets go (end of edit). Text set from code obeys the same limits as typed text.
+/// elsewhere or Escape lets go (end of edit). Only characters the font draws get in. Text set from code
+/// obeys the same limits as typed text; a typed character that is left out is told, with the reason.
 /// </summary>
 public sealed class InputField : Component
 {
@@ -34,6 +46,9 @@ public sealed class InputField : Component
     public event Action<string>? OnValueChanged;
     public event Action<string>? OnSubmit;
     public event Action<string>? OnEndEdit;
+
+    /// <summary>A typed character was left out, and why.</summary>
+    public event Action<InputRefusal>? OnRefused;
 
     public bool IsFocused { get; internal set; }
 
@@ -56,7 +71,7 @@ public sealed class InputField : Component
         set
         {
             string clean = "";
-            foreach (char c in value ?? "") clean = Append(clean, c);
+            foreach (Rune c in (value ?? "").EnumerateRunes()) clean = Append(clean, c, out _);
             SetText(clean);
         }
     }
@@ -68,18 +83,20 @@ public sealed class InputField : Component
         OnValueChanged?.Invoke(text);
     }
 
-    /// <summary>The text with one more character, if the limit and the content type allow it.</summary>
-    private string Append(string current, char c)
+    /// <summary>The text with one more character, if the font, the content type and the limit allow it.</summary>
+    private string Append(string current, Rune c, out InputRefusal? refusal)
     {
-        if (characterLimit > 0 && current.Length >= characterLimit) return current;
-        bool ok = contentType switch
+        bool ok = BuiltInFont.CanDraw(c) && contentType switch
         {
-            ContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
-            ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && current.Length == 0),
-            ContentType.Name => char.IsLetterOrDigit(c) || c is ' ' or '-' or '\'' or '.',
-            _ => !char.IsControl(c) && !char.IsSurrogate(c),
+            ContentType.Alphanumeric => c.IsAscii && char.IsAsciiLetterOrDigit((char)c.Value),
+            ContentType.IntegerNumber => (c.IsAscii && char.IsAsciiDigit((char)c.Value)) || (c.Value == '-' && current.Length == 0),
+            ContentType.Name => Rune.IsLetterOrDigit(c) || c.Value is ' ' or '-' or '\'' or '.',
+            _ => true,
         };
-        return ok ? current + c : current;
+        refusal = !ok ? InputRefusal.Character
+            : characterLimit > 0 && current.Length + c.Utf16SequenceLength > characterLimit ? InputRefusal.Length
+            : null;
+        return refusal is null ? current + c.ToString() : current;
     }
 
     internal void Focus()
@@ -99,8 +116,12 @@ public sealed class InputField : Component
     {
         if (!IsFocused) return;
         string edited = text;
-        foreach (char c in input.TypedCharacters) edited = Append(edited, c);
-        if (input.WasKeyPressed(Key.Backspace) && edited.Length > 0) edited = edited[..^1];
+        foreach (Rune c in input.TypedCharacters)
+        {
+            edited = Append(edited, c, out InputRefusal? refusal);
+            if (refusal is { } why) Guard(() => OnRefused?.Invoke(why));
+        }
+        if (input.WasKeyPressedOrRepeated(Key.Backspace) && edited.Length > 0) edited = edited[..^1];
         if (edited != text) Guard(() => SetText(edited));
         if (input.WasKeyPressed(Key.Enter))
         {

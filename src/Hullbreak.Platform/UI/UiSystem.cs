@@ -8,7 +8,10 @@ namespace Hullbreak.Platform.UI;
 /// <summary>
 /// Routes the frame's pointer and key input to the UI before the behaviours update. A press goes to the
 /// front-most raycast target under it (a modal panel stops the search), then to the nearest object at
-/// or above it that handles presses; that object also hears the release, wherever it happens.
+/// or above it that handles presses; that object also hears the release, wherever it happens. Presses
+/// and releases are taken in the order they came, several in one frame as well. Escape goes to the
+/// field being typed in, if any, and otherwise clicks the front-most cancel button that a press could
+/// reach (a modal panel stops that search too).
 /// </summary>
 public sealed class UiSystem(Engine engine) : IEngineSystem
 {
@@ -17,8 +20,10 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
     private readonly List<Graphic> targets = [];
     private readonly List<InputField> fields = [];
     private readonly List<Joystick> sticks = [];
+    private readonly List<Component> cancelOrder = [];
     private InputField? focused;
     private bool canvasesSorted;
+    private bool collected;
 
     internal void AddCanvas(Canvas c) { canvases.Add(c); canvasesSorted = false; }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
@@ -43,6 +48,7 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
     void IEngineSystem.EarlyUpdate()
     {
         canvasesSorted = false;   // sort orders may have changed since last frame
+        collected = false;
         Collect();
         InputState input = engine.Backend.Input;
         IReadOnlyList<PointerInput> pointers = input.PointerEvents;
@@ -58,7 +64,9 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
                 case PointerPhase.Up: Release(p); break;
             }
         }
-        Focused?.TakeKeys(input);
+        if (Focused is { } typing) typing.TakeKeys(input);   // Escape there lets go of the field
+        else if (input.WasKeyPressed(Key.Escape)) PressCancel();
+        Collect();
         foreach (Joystick j in sticks) j.TakeKeys(input);
         float now = engine.Time.Now;
         foreach (InputField f in fields) f.Refresh(now);
@@ -73,13 +81,40 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
     /// <summary>The object a press at this canvas point would reach, or null.</summary>
     public SceneObject? HandlerAt(Vector2 point)
     {
+        collected = false;
         Collect();
         return HitTest(point) is { } g ? HandlerOf(g.SceneObject) : null;
+    }
+
+    /// <summary>The button Escape would click now, or null.</summary>
+    public Button? CancelButton()
+    {
+        collected = false;
+        Collect();
+        return FrontCancel();
+    }
+
+    private Button? FrontCancel()
+    {
+        for (int i = cancelOrder.Count - 1; i >= 0; i--)
+        {
+            if (cancelOrder[i] is Button { Interactable: true } b) return b;
+            if (cancelOrder[i] is Panel) return null;
+        }
+        return null;
+    }
+
+    private void PressCancel()
+    {
+        if (FrontCancel() is not { } button) return;
+        button.Click();
+        collected = false;   // the click may open or close what is on top
     }
 
     /// <summary>The front-most raycast target under the point; null when nothing is hit or a modal panel is in the way.</summary>
     public Graphic? HitTest(Vector2 point)
     {
+        Collect();
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             Graphic g = targets[i];
@@ -89,12 +124,18 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
         return null;
     }
 
-    /// <summary>Walks the canvases in draw order, noting what can be hit, typed into or dragged.</summary>
+    /// <summary>
+    /// Walks the canvases in draw order, noting what can be hit, typed into or dragged, and the cancel
+    /// buttons among the modal panels. Walked again after anything a press or a click may have changed.
+    /// </summary>
     private void Collect()
     {
+        if (collected) return;
+        collected = true;
         targets.Clear();
         fields.Clear();
         sticks.Clear();
+        cancelOrder.Clear();
         IReadOnlyList<Canvas> sorted = Canvases;
         for (int i = 0; i < sorted.Count; i++)
             if (sorted[i].IsActiveAndEnabled) Walk(sorted[i].SceneObject);
@@ -111,10 +152,16 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
             if (!comp.IsActiveAndEnabled) continue;
             switch (comp)
             {
-                case Graphic g when g.RaycastTarget || g is Panel { Modal: true }: targets.Add(g); break;
+                case Graphic g when g.RaycastTarget || g is Panel { Modal: true }:
+                    targets.Add(g);
+                    if (g is Panel { Modal: true }) cancelOrder.Add(g);
+                    break;
                 case InputField f: fields.Add(f); break;
                 case Joystick j: sticks.Add(j); break;
-                case Button b: b.UpdateLook(); break;
+                case Button b:
+                    b.UpdateLook();
+                    if (b.IsCancel) cancelOrder.Add(b);
+                    break;
             }
         }
         List<Transform> children = o.Transform.ChildList;
@@ -144,6 +191,7 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
         foreach (Component c in handler.Components.ToArray())
             if (c.IsActiveAndEnabled && HearsPointer(c.GetType()))
                 engine.Lifecycle.Guard(c, x => x.CallPointerDown(ev), "Pointer down");
+        collected = false;
     }
 
     private void Move(PointerInput p)
@@ -167,6 +215,7 @@ public sealed class UiSystem(Engine engine) : IEngineSystem
             if (button.Interactable && button.IsActiveAndEnabled && HandlerAt(p.Position) == handler)
                 button.OnClick.Invoke(button);
         }
+        collected = false;
     }
 
     /// <summary>The object itself or its nearest ancestor that does something with a press.</summary>

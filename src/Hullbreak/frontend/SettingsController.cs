@@ -42,7 +42,13 @@ public sealed class SettingsController : Behaviour
     public Sprite? sprtAudioOn;
     public Sprite? sprtAudioOff;
 
-    /// <summary>The most characters a player's name holds.</summary>
+    /// <summary>The line under the name field that says why a name or a character was not taken.</summary>
+    public Text? txtPlayerNameNote;
+
+    internal static readonly string NameTooLongNote = $"A name holds at most {PlayerName.MaxLength} characters.";
+    internal const string NameCharacterNote = "The game cannot show that character, so it was left out.";
+    internal const string NameBlankNote = "A name cannot be blank, so yours stays ";
+    internal const string NameTrimmedNote = ": spaces at either end are left out.";
 
     /// <summary>The background of the choices not made and of a switch that is off.</summary>
     public static readonly Color PlainColor = Color.FromBytes(116, 117, 100, 100);
@@ -80,19 +86,32 @@ public sealed class SettingsController : Behaviour
 
     /// <summary>
     /// Takes the name in the field as the player's name, made plain first (see <see cref="PlayerName.Clean"/>);
-    /// a name that comes out empty keeps the one before.
+    /// a name that comes out empty keeps the one before. The line under the field says so, and says what
+    /// was cut from a name taken shorter than typed; a name taken as typed clears it.
     /// </summary>
     public void onClickButtonSubmitName()
     {
         if (Store() is not { } d) return;
         Click();
-        string name = PlayerName.Clean(inpPlayerName?.Text);
+        string entered = inpPlayerName?.Text ?? "";
+        string name = PlayerName.Clean(entered);
         if (name.Length > 0)
         {
             d.playerName = name;
             Engine.Preferences.SetString("playerName", name);
+            Note(name == entered ? "" : "Saved as \"" + name + "\"" + NameTrimmedNote);
         }
+        else Note(NameBlankNote + "\"" + d.playerName + "\".");
         setUI();
+    }
+
+    /// <summary>The name field left a typed character out: the line under it says why.</summary>
+    public void onPlayerNameRefused(InputRefusal why) =>
+        Note(why == InputRefusal.Length ? NameTooLongNote : NameCharacterNote);
+
+    private void Note(string text)
+    {
+        if (txtPlayerNameNote is not null) txtPlayerNameNote.Content = text;
     }
 
     public void onClickButtonChar(int characterId)

@@ -274,9 +274,13 @@ file static class HudPanels
     private static (Image, Image, Image, Image, Image, Image, Image, Image) Eight(Image[] i) =>
         (i[0], i[1], i[2], i[3], i[4], i[5], i[6], i[7]);
 
-    /// <summary>The close button in a panel's top-right corner.</summary>
-    private static void BindClose(Transform panel, float panelWidth, HudArt art, Action close) =>
-        PanelKit.IconButton(panel, "Close", panelWidth - 48, 6, 40, 40, art.Icon("Close"), 40).OnClick.AddListener(close);
+    /// <summary>The close button in a panel's top-right corner; Escape presses it while the panel is on top.</summary>
+    private static void BindClose(Transform panel, float panelWidth, HudArt art, Action close)
+    {
+        Button button = PanelKit.IconButton(panel, "Close", panelWidth - 48, 6, 40, 40, art.Icon("Close"), 40);
+        button.OnClick.AddListener(close);
+        button.IsCancel = true;
+    }
 }
 
 /// <summary>

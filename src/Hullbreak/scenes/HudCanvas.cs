@@ -87,7 +87,8 @@ public static partial class HudCanvas
         ui.sprtMusicOn = art.Switch("MusicOn");
         ui.sprtMusicOff = art.Switch("MusicOff");
         IconButton(canvas, "Help", new Vector2(1194, TopBarY), art, "Help", ui.onClickHelp);
-        IconButton(canvas, "CloseGame", new Vector2(1246, TopBarY), art, "CloseGame", ui.onClickButtonCloseGame);
+        // With nothing open on the floor, Escape asks to leave, as this button does.
+        IconButton(canvas, "CloseGame", new Vector2(1246, TopBarY), art, "CloseGame", ui.onClickButtonCloseGame).IsCancel = true;
     }
 
     private static void BuildGameTips(UIController ui, Transform canvas, HudArt art)
@@ -209,6 +210,8 @@ public static partial class HudCanvas
         ui.btnNo = BoxButton("No", "No", BoxRightButtonAt, ui.onClickButtonNo);
         ui.btnLeave = BoxButton("Leave", "Leave", BoxLeftButtonAt, ui.onClickButtonLeave);
         ui.btnStay = BoxButton("Stay", "Stay", BoxRightButtonAt, ui.onClickButtonStay);
+        // Escape answers the leave dialog with Stay; the death dialog has no such answer and waits for its own buttons.
+        ui.btnStay.IsCancel = true;
         cover.SceneObject.SetActive(false);
     }
 
@@ -243,10 +246,11 @@ public static partial class HudCanvas
     }
 
     /// <summary>A small square button with an icon on it.</summary>
-    private static void IconButton(Transform parent, string name, Vector2 at, HudArt art, string icon, Action onClick)
+    private static Button IconButton(Transform parent, string name, Vector2 at, HudArt art, string icon, Action onClick)
     {
         Button button = ImageButton(parent, name, at, new Vector2(48, 48), art.Panel("ButtonSmall"), onClick);
         Decoration(button.Transform, "Icon", new Vector2(24, 24), new Vector2(40, 40), art.Icon(icon));
+        return button;
     }
 }
 

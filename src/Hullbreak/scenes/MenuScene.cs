@@ -65,7 +65,7 @@ public static class MenuScene
             },
             () => erase!.SceneObject.SetActive(false));
         (menu.pnlNotice, menu.txtNotice) = MessageBox(engine, root, "Notice", "Saved game", "");
-        TextButton(menu.pnlNotice.Transform, "NoticeOk", "Ok", new Vector2(640, 300), menu.onClickCloseNotice);
+        TextButton(menu.pnlNotice.Transform, "NoticeOk", "Ok", new Vector2(640, 300), menu.onClickCloseNotice).IsCancel = true;
     }
 
     /// <summary>The difficulty in force: its icon, and its title under a small heading.</summary>
@@ -86,12 +86,12 @@ public static class MenuScene
             TextAnchor.MiddleLeft, HeadingColor);
     }
 
-    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No.</summary>
+    /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No; Escape answers No.</summary>
     private static Panel Question(Engine engine, Transform root, string name, string question, string detail, Action yes, Action no)
     {
         (Panel box, _) = MessageBox(engine, root, name, question, detail);
         TextButton(box.Transform, "Yes", "Yes", new Vector2(530, 300), yes);
-        TextButton(box.Transform, "No", "No", new Vector2(750, 300), no);
+        TextButton(box.Transform, "No", "No", new Vector2(750, 300), no).IsCancel = true;
         return box;
     }
 
@@ -123,6 +123,7 @@ public static class MenuScene
         "- The ship map, top right, shows you, the escape pod and the friends found.\n" +
         "- The hatch panel, the badges and the refills of energy and health: the buttons on the left.\n" +
         "- Sound, music, help and leaving the floor: the buttons at the top right.\n" +
+        "- Escape closes what is open, or asks to leave the floor.\n" +
         "\n" +
         "Everything else is a button: click it with the mouse.";
 
@@ -140,7 +141,7 @@ public static class MenuScene
         Label(t, "ControlsHeading", "Controls", new Vector2(910, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
         Label(t, "Controls", Controls, new Vector2(910, 380), new Vector2(460, 380), 18, TextAnchor.UpperLeft);
         TextButton(t, "Videos", "Watch videos", new Vector2(540, 162), menu.onClickYoutubeHowToPlayVideo, fontSize: 20);
-        TextButton(t, "Close", "Close", new Vector2(740, 162), menu.onClickCloseHowToPlay);
+        TextButton(t, "Close", "Close", new Vector2(740, 162), menu.onClickCloseHowToPlay).IsCancel = true;
         panel.SceneObject.SetActive(false);
         return panel;
     }

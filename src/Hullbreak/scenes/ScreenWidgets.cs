@@ -99,10 +99,11 @@ internal static class ScreenWidgets
         return button;
     }
 
-    /// <summary>The way back to the menu, at the top left of a screen.</summary>
+    /// <summary>The way back to the menu, at the top left of a screen; Escape presses it too.</summary>
     public static Button BackButton(Transform root, Action onClick)
     {
         Button button = TextButton(root, "Back", "Menu", new Vector2(124, 676), onClick);
+        button.IsCancel = true;
         Vector2 size = button.SceneObject.GetComponent<RectTransform>()!.Size;
         Picture(button.Transform, "Icon", Ui(root.SceneObject.Engine, AssetCatalog.UiIcons, "Back"), new Vector2(32, size.Y / 2));
         return button;

@@ -52,6 +52,10 @@ public static class SettingsScene
         settings.btnSubmitPlayerName = TextButton(row, "SubmitPlayerName", "Save name", new Vector2(960, 38), settings.onClickButtonSubmitName);
         // Enter in the field does what the button does.
         field.OnSubmit += _ => settings.onClickButtonSubmitName();
+        // Under the row, in the gap above the characters: why a name or a character was not taken.
+        settings.txtPlayerNameNote = Label(row, "PlayerNameNote", "", new Vector2(720, -14), new Vector2(700, 24), 18,
+            TextAnchor.MiddleLeft, Palette.Gold);
+        field.OnRefused += settings.onPlayerNameRefused;
     }
 
     private static void CharacterRow(Engine engine, Transform root, SettingsController settings)

@@ -125,16 +125,21 @@ public class SettingsTests
         Assert.Contains("ES_Settings_To_Menu", game.Analytics.Events);
     }
 
+    private const string Trimmed = SettingsController.NameTrimmedNote;
+    private const string Blank = SettingsController.NameBlankNote + "\"Survivor\".";
+
     [Theory]
-    // typed, name kept: the field takes at most 16 characters and no control characters; the screen trims
-    [InlineData("Marguerite", "Marguerite")]
-    [InlineData("  Ann  ", "Ann")]
-    [InlineData("Ann\tB\u0007ell", "AnnBell")]
-    [InlineData("Bartholomew Fitzgerald", "Bartholomew Fitz")]
-    [InlineData("\u202Eevil", "evil")]
-    [InlineData("", "Survivor")]
-    [InlineData("    ", "Survivor")]
-    public void A_submitted_name_is_made_plain_and_an_empty_one_keeps_the_name_before(string typed, string kept)
+    // typed, name kept, the line under the field after the submit: the field takes at most 16 characters
+    // and only those the font draws (told while typing); the screen trims and says so, or refuses a blank name
+    [InlineData("Marguerite", "Marguerite", "")]
+    [InlineData("  Ann  ", "Ann", "Saved as \"Ann\"" + Trimmed)]
+    [InlineData("Ann\tB\u0007ell", "AnnBell", "")]
+    [InlineData("Bartholomew Fitzgerald", "Bartholomew Fitz", "")]
+    [InlineData("\u202Eevil", "evil", "")]
+    [InlineData("Zoë Ñuñez", "Zoë Ñuñez", "")]
+    [InlineData("", "Survivor", Blank)]
+    [InlineData("    ", "Survivor", Blank)]
+    public void A_submitted_name_is_made_plain_and_an_empty_one_keeps_the_name_before(string typed, string kept, string note)
     {
         TestGame game = OpenSettings();
         InputField field = game.Settings.inpPlayerName!;
@@ -144,9 +149,26 @@ public class SettingsTests
 
         Assert.Equal(kept, game.Data.playerName);
         Assert.Equal(kept, field.Text);
+        Assert.Equal(note, game.Settings.txtPlayerNameNote!.Content);
         bool stored = typed.Trim().Length > 0;
         Assert.Equal(stored ? kept : null, game.Prefs.HasKey("playerName") ? game.Prefs.GetString("playerName") : null);
         Assert.Equal(1, game.ClicksHeard);
+    }
+
+    [Theory]
+    [InlineData("Жора", "", SettingsController.NameCharacterNote)]
+    [InlineData("Mia \U0001F600", "Mia ", SettingsController.NameCharacterNote)]
+    [InlineData("Bartholomew Fitzgerald", "Bartholomew Fitz", "A name holds at most 16 characters.")]
+    [InlineData("Ines", "Ines", "")]
+    public void The_line_under_the_name_field_says_why_a_typed_character_was_left_out(string typed, string shown, string note)
+    {
+        TestGame game = OpenSettings();
+        InputField field = game.Settings.inpPlayerName!;
+
+        game.TypeInto(field, typed);
+
+        Assert.Equal(shown, field.Text);
+        Assert.Equal(note, game.Settings.txtPlayerNameNote!.Content);
     }
 
     [Fact]
