@@ -52,6 +52,9 @@ public static class PoolTemplates
     /// <summary>World height of a floating score's line: readable at the floor camera's 40 units.</summary>
     public const float ScoreTextSize = 1.4f;
 
+    /// <summary>Width of the score text's dark rim, in frame pixels.</summary>
+    private const float ScoreTextOutline = 2;
+
     private static readonly GameConfiguration DefaultTunables = new();
 
     public static List<ObjectPoolItem> All()
@@ -114,6 +117,8 @@ public static class PoolTemplates
         var text = o.AddComponent<TextMesh>();
         text.Size = ScoreTextSize;
         text.Color = new Color(1f, 0.9f, 0.3f);
+        // A dark rim keeps the yellow readable on the light floors as well as the dark ones.
+        text.Outline = new TextOutline(Palette.Ink, ScoreTextOutline);
         text.SortingLayerName = SortingLayers.Default;
         text.SortingOrder = 101;
         o.AddComponent<ScoreText>();
