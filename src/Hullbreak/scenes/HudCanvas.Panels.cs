@@ -77,7 +77,7 @@ file static class HudPanels
         ui.pnlShipMapLarge = panel;
         Transform t = panel.Transform;
         PanelKit.Label(t, "Title", 20, 12, 400, 26, "SHIP MAP", PanelKit.Title, color: Palette.Gold);
-        PanelKit.Label(t, "Legend", 20, 546, 700, 22, "Dots: you, the escape pod and your friends. Saved friends ride in the lifeboat.",
+        PanelKit.Label(t, "Legend", 20, 546, 920, 22, "You and your friends wear your shirt colours, the escape pod green. Saved friends ride in the lifeboat.",
             PanelKit.Small, color: Palette.Steel);
         BindClose(t, 960, art, ui.onClickButtonExitShipMapLarge);
 
