@@ -74,6 +74,8 @@ Shot("summary");
     ("hud-map-large", ui => ui.btnShipMap?.Click()),
     ("hud-hatch", ui => ui.onClickButtonBackPack()),
     ("hud-badges", ui => ui.onClickButtonBadges()),
+    // The longest tip the game posts: the backpack's contents with every kind in it.
+    ("hud-backpack-tip", ui => { foreach (ItemKind kind in ItemKinds.All) data.Backpack(kind) = 300; ui.onClickButtonWhatsInBackPack(); engine.RunFrames(2); }),
     // Last: the ad's panel stays up over whatever comes after it until its countdown ends.
     ("hud-ad", ui => { Die(ui); ui.onClickButtonRewardsAdForLife(); }),
 ];

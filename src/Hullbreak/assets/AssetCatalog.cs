@@ -221,16 +221,17 @@ public static class AssetCatalog
             .. Weapons.SelectMany(w => new[] { Square($"Weapon{w}Active", 28), Square($"Weapon{w}Inactive", 28) }),
             .. Suits.SelectMany(s => new[] { Square($"Protection{s}Active", 28), Square($"Protection{s}Inactive", 28) }),
             Square("WeaponSelector", 28), Square("ProtectionsSelectorActive", 28), Square("ProtectionsSelectorInActive", 28),
-            Square("ReplenishHealthActive", 28), Square("ReplenishHealthInActive", 28), Square("ReplenishEnergy", 28),
+            // The refill buttons' faces are bare icons: the left column's plate is their button.
+            Square("ReplenishHealthActive", 20), Square("ReplenishHealthInActive", 20), Square("ReplenishEnergy", 20),
             new(Transparent, 4, 4) { Blank = true },
         ]));
         sheets.Add(Ui(UiShipMap,
         [
-            new("ShipMap", 150, 90), new("ShipMapLarge", 480, 288), Square("MapDot", 5), Square("MapDotBkg", 7), Square("MapPod", 5),
+            new("ShipMap", 120, 60), new("ShipMapLarge", 480, 288), Square("MapDot", 5), Square("MapDotBkg", 7), Square("MapPod", 5),
         ]));
         sheets.Add(Ui(UiBadges, Badges.Select(b => Square(b, 40))));
         sheets.Add(Ui(UiSummary, SummaryImages.Select(b => Square(b, 48))));
-        sheets.Add(Ui(UiControls, [Square("JoystickBase", 64), Square("JoystickKnob", 28), Square("AttackButton", 48)]));
+        sheets.Add(Ui(UiControls, [Square("JoystickBase", 72), Square("JoystickKnob", 28), Square("AttackButton", 56)]));
         sheets.Add(Ui(UiPanels,
         [
             new("Button", 96, 24), Square("ButtonSmall", 24), Square("ChoiceBkg", 40), new("RowBkg", 128, 10),
