@@ -231,7 +231,7 @@ public static class AssetCatalog
         ]));
         sheets.Add(Ui(UiBadges, Badges.Select(b => Square(b, 40))));
         sheets.Add(Ui(UiSummary, SummaryImages.Select(b => Square(b, 48))));
-        sheets.Add(Ui(UiControls, [Square("JoystickBase", 72), Square("JoystickKnob", 28), Square("AttackButton", 56)]));
+        sheets.Add(Ui(UiControls, [Square("JoystickBase", 80), Square("JoystickKnob", 28), Square("AttackButton", 56)]));
         sheets.Add(Ui(UiPanels,
         [
             new("Button", 96, 24), Square("ButtonSmall", 24), Square("ChoiceBkg", 40), new("RowBkg", 128, 10),

@@ -32,7 +32,7 @@ public static partial class HudCanvas
     public const float ChoicePitch = 64;
 
     /// <summary>The stick and the attack button, each its art at two canvas pixels a pixel.</summary>
-    public static readonly Vector2 JoystickAt = new(96, 96), JoystickSize = new(144, 144);
+    public static readonly Vector2 JoystickAt = new(100, 100), JoystickSize = new(160, 160);
     public static readonly Vector2 AttackAt = new(1188, 96), AttackSize = new(112, 112);
 
     /// <summary>The tip panel hangs from the columns' top, between the left column and the map, centred over the player.</summary>
