@@ -138,6 +138,11 @@ public static class AssetCatalog
 
     public const string EscapePod = "EscapePod";
 
+    /// <summary>The ring of light and shadow drawn under every item on the deck, wider than the icon by four pixels a side.</summary>
+    public const string ItemGlow = "ItemGlow";
+
+    public const int ItemGlowSize = ItemSize + 8;
+
     // --- the interface ---
 
     public const string UiDifficulty = "UI/Difficulty";
@@ -206,7 +211,7 @@ public static class AssetCatalog
         sheets.Add(World(DeckTiles, TileKinds.Select(k => Square(k, TileSize))));
         sheets.Add(World(DeckWalls, [new("Wall", TileSize, 9), new("Hull", TileSize, 18), new("Railing", TileSize, 9)]));
         sheets.Add(World(DeckProps, Props.Select(p => new SpriteEntry(p.Name, Pixels(p.Width), Pixels(p.Height)))));
-        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54)]));
+        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54), Square(ItemGlow, ItemGlowSize)]));
         sheets.Add(World(Gizmos,
         [
             // Bars turn on their left end, so scaling one along x shortens it from the right.

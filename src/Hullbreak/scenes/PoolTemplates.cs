@@ -82,6 +82,13 @@ public static class PoolTemplates
         var look = o.AddComponent<SpriteRenderer>();
         look.Sprite = SpriteSheets.Of(engine).Load(AssetCatalog.ItemIcons, kind.Tag);
         look.SortingLayerName = SortingLayers.Default;
+        // Under the icon, a pulsing ring of light and shadow that tells an item from the furniture on any floor.
+        var under = new SceneObject(engine, "Glow", o.Transform);
+        var glow = under.AddComponent<SpriteRenderer>();
+        glow.Sprite = SpriteSheets.Of(engine).Load(AssetCatalog.ItemIcons, AssetCatalog.ItemGlow);
+        glow.SortingLayerName = SortingLayers.Default;
+        glow.SortingOrder = look.SortingOrder - 1;
+        o.AddComponent<ItemGlow>().glow = glow;
         o.AddComponent<CircleCollider>().Radius = ItemRadius;
         GameConfiguration tunables = engine.GetSingleton<GameConfiguration>() ?? DefaultTunables;
         o.AddComponent<PickObject>().value = tunables.UnitWeight(kind);
