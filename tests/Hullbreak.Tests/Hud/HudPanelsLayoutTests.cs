@@ -101,6 +101,37 @@ public class HudPanelsLayoutTests
         Assert.Equal([null, null, null], new[] { input.HandlerAt(hatch), input.HandlerAt(badges), input.HandlerAt(energy) });
     }
 
+    /// <summary>The HUD with nothing open and with each selector row open: no two buttons that show overlap, nothing drawn runs off the frame.</summary>
+    [Theory]
+    [InlineData("nothing open")]
+    [InlineData("the weapon row")]
+    [InlineData("the protection row")]
+    public void No_two_hud_buttons_overlap_and_nothing_it_draws_runs_off_the_frame(string state)
+    {
+        UIController ui = Floor(out TestGame game);
+        if (state == "the weapon row") ui.onClickWeaponSelectorButton();
+        if (state == "the protection row")
+        {
+            game.EnterPod();
+            ui.onClickProtectionsSelectorButton();
+        }
+        game.RunFrames(1);
+
+        var shown = game.Engine.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).OfType<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && g.RectTransform is not null).Select(g => (g, Box: Corners(g))).ToList();
+        // Dots the map has not placed wait wholly off the frame; everything else stands wholly inside it.
+        foreach ((Graphic g, Vector3[] c) in shown.Where(s => s.Box[2].X > 0 && s.Box[0].X < 1280 && s.Box[2].Y > 0 && s.Box[0].Y < 720))
+            Assert.True(c[0].X >= -0.01f && c[0].Y >= -0.01f && c[2].X <= 1280.01f && c[2].Y <= 720.01f, $"{Path(g.SceneObject)} runs off the frame.");
+        Button[] buttons = [.. shown.Select(s => s.g.SceneObject.GetComponent<Button>()).OfType<Button>().Distinct()];
+        for (int i = 0; i < buttons.Length; i++)
+            for (int j = i + 1; j < buttons.Length; j++)
+            {
+                Vector3[] a = Corners(buttons[i]), b = Corners(buttons[j]);
+                bool overlap = a[0].X < b[2].X && b[0].X < a[2].X && a[0].Y < b[2].Y && b[0].Y < a[2].Y;
+                Assert.False(overlap, $"{Path(buttons[i].SceneObject)} overlaps {Path(buttons[j].SceneObject)}.");
+            }
+    }
+
     /// <summary>
     /// On a floor with nothing open (no panel, no row, no tip), the union of the HUD's opaque pieces covers
     /// at most 15 % of the view. A piece is opaque when what it draws is at least half opaque somewhere;
