@@ -23,6 +23,7 @@ internal static class Preview
         }
         using var window = new RaylibBackend();
         var engine = new Engine(new EngineOptions { Seed = 1 }, window);
+        Hullbreak.Assets.GameArt.Install(engine);
         engine.Scenes.Register("Preview", e =>
         {
             var camera = new SceneObject(e, "Main Camera") { Tag = Camera.MainCameraTag };

@@ -4,12 +4,14 @@ using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
+using Hullbreak.Scenes.Decks;
 using Hullbreak.State;
 
 // Writes a PNG of every screen and HUD state a player meets, to look at them: the menu (first launch,
-// with a saved game, the new-game question, the how-to-play guide), the settings, a filled-in summary,
+// with a saved game, the new-game question, the how-to-play guide, a damaged save refused), the settings, a filled-in summary,
 // and a staged floor with its HUD plain, with each selector row, the death, leave and ad dialogs, the
-// large ship map, the escape-hatch panel and the badges panel. Run it under a virtual display:
+// large ship map, the escape-hatch panel and the badges panel, and the player arrived by each of its
+// stairs. Run it under a virtual display:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Shots -c Release -- OUT [FLOOR] [DIFFICULTY]
 // The game runs through its real launch chain on preferences kept in memory: no save is touched.
 
@@ -43,6 +45,13 @@ Shot("menu-new-game");
 Menu().onBtnNoDontStartNewGameClicked();
 Menu().onClickHowToPlay();
 Shot("menu-how-to-play");
+Menu().onClickCloseHowToPlay();
+// A damaged save: its floor is none of the ship's.
+engine.Preferences.SetString("sgCurrentScene", "Ship-01-Level-13");
+Menu().onBtnResumeGameClicked();
+Shot("menu-save-refused");
+Menu().onClickCloseNotice();
+data.saveCurrentGame();
 
 Open(SettingsScene.Name);
 SettingsController settings = engine.Find("SettingsController")!.GetComponent<SettingsController>()!;
@@ -62,6 +71,18 @@ data.totalCollectibles = 2760;
 data.friendsSaved = 3;
 Open(SummaryScene.Name);
 Shot("summary");
+
+// Arrived by the stairs: the player on the landing between the flights, with their signs.
+foreach (Exit back in DeckPlans.Floors.SelectMany(f => DeckPlans.For(f)!.Exits).Where(e => e.NextScene == floor))
+{
+    StageGame();
+    data.sceneChangedFromTrigger = true;
+    data.playerSceneChangePositionX = back.Arrival.X;
+    data.playerSceneChangePositionY = back.Arrival.Y;
+    Open(floor);
+    engine.RunSeconds(0.5f);
+    Shot($"stairs-{(back.Arrival.X < 625 ? "aft" : "forward")}-came-{(back.Up ? "up" : "down")}");
+}
 
 // --- a floor's HUD, one state a shot, each on a fresh load of the floor ---
 (string Name, Action<UIController> Open)[] views =

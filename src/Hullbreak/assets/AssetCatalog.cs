@@ -133,6 +133,25 @@ public static class AssetCatalog
         ("Lounger", 1.6f, 4), ("Treadmill", 1.6f, 3.5f), ("MedBed", 2.2f, 4), ("Washer", 1.8f, 1.8f), ("Lifeboat", 14, 5),
     ];
 
+    /// <summary>The stairs' flights and the signs at their heads.</summary>
+    public const string DeckStairs = "Deck/Stairs";
+
+    public const string FlightUp = "FlightUp";
+    public const string FlightDown = "FlightDown";
+
+    /// <summary>The floors' numbers as the signs write them; there is no floor 13.</summary>
+    public static readonly IReadOnlyList<string> FloorNumbers = [.. Enumerable.Range(0, 19).Where(n => n != 13).Select(n => n.ToString("00"))];
+
+    private const string SignUp = "SignUp", SignDown = "SignDown";
+
+    /// <summary>The sign at the head of a flight, by the way it goes and the number of the floor it leads to.</summary>
+    public static string StairSign(bool up, string floor) => (up ? SignUp : SignDown) + floor;
+
+    /// <summary>The way and the floor a sign's name stands for; null for a name that is no sign.</summary>
+    public static (bool Up, string Floor)? ReadStairSign(string name) =>
+        name.StartsWith(SignUp, StringComparison.Ordinal) ? (true, name[SignUp.Length..])
+        : name.StartsWith(SignDown, StringComparison.Ordinal) ? (false, name[SignDown.Length..]) : null;
+
     /// <summary>Item icons are about 1.6 units across.</summary>
     public const int ItemSize = 15;
 
@@ -211,6 +230,12 @@ public static class AssetCatalog
         sheets.Add(World(DeckTiles, TileKinds.Select(k => Square(k, TileSize))));
         sheets.Add(World(DeckWalls, [new("Wall", TileSize, 9), new("Hull", TileSize, 18), new("Railing", TileSize, 9)]));
         sheets.Add(World(DeckProps, Props.Select(p => new SpriteEntry(p.Name, Pixels(p.Width), Pixels(p.Height)))));
+        // A flight is 5 units across and 9 long; a sign about 5 by 3.
+        sheets.Add(World(DeckStairs,
+        [
+            new(FlightUp, 45, 81), new(FlightDown, 45, 81),
+            .. FloorNumbers.SelectMany(f => new SpriteEntry[] { new(StairSign(true, f), 44, 29), new(StairSign(false, f), 44, 29) }),
+        ]));
         sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54), Square(ItemGlow, ItemGlowSize)]));
         sheets.Add(World(Gizmos,
         [
@@ -241,7 +266,7 @@ public static class AssetCatalog
         [
             new("Button", 96, 24), Square("ButtonSmall", 24), Square("ChoiceBkg", 40), new("RowBkg", 128, 10),
             new("PanelBar", 640, 24), new("PanelGameTips", 300, 40), new("PanelMessageBox", 240, 140),
-            new("PanelEscapeHatch", 620, 340), new("PanelBadges", 480, 300), new("PanelHowToPlay", 520, 320),
+            new("PanelEscapeHatch", 620, 340), new("PanelBadges", 480, 300), new("PanelHowToPlay", 520, 280),
         ]));
         sheets.Add(Ui(UiIcons, new[]
         {

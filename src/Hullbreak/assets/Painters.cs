@@ -24,6 +24,7 @@ internal static class Painters
             AssetCatalog.DeckTiles => DeckArt.Tile,
             AssetCatalog.DeckWalls => DeckArt.Wall,
             AssetCatalog.DeckProps => PropArt.Paint,
+            AssetCatalog.DeckStairs => StairArt.Paint,
             AssetCatalog.Gizmos => UiArt.Gizmo,
             AssetCatalog.UiDifficulty => UiArt.Difficulty,
             AssetCatalog.UiSwitches => UiArt.Switch,

@@ -24,9 +24,14 @@ public sealed class MenuController : Behaviour
     public Sprite? sprtInsaneDiffLevel;
     public Image? imgDiffLevel;
     public Text? txtDiffLevel;
+    public Panel? pnlNotice;
+    public Text? txtNotice;
 
     /// <summary>The key a saved game is known by.</summary>
     private const string SavedSceneKey = "sgCurrentScene";
+
+    /// <summary>The difficulty row the escape pods were last drawn by.</summary>
+    private DifficultyLevelData? podsDrawnBy;
 
     private sealed record Difficulty(string Key, string Title, Func<MenuController, Sprite?> Icon);
 
@@ -83,6 +88,7 @@ public sealed class MenuController : Behaviour
         int count = d.availableScenesNames.Count;
         int n = Math.Min((int)MathF.Ceiling((float)count / factor), count);
 
+        podsDrawnBy = d.difficultyLevelData;
         d.scenesWithEscapePods.Clear();
         List<string> pool = [.. d.availableScenesNames];
         while (d.scenesWithEscapePods.Count < n)
@@ -93,6 +99,16 @@ public sealed class MenuController : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts in force the row of the difficulty the store holds, and draws the pods anew when the row
+    /// changes, so the pods always follow the difficulty the game plays by.
+    /// </summary>
+    private void PutDifficultyInForce(DataController d)
+    {
+        d.loadDifficultLevelData();
+        if (d.difficultyLevelData != podsDrawnBy) loadScenesWithEscapePod();
+    }
+
     /// <summary>The buttons that fit the player's history, and the difficulty in force.</summary>
     public void SetUpUI()
     {
@@ -100,7 +116,8 @@ public sealed class MenuController : Behaviour
         bool launched = d.bAppLanchedOnce;
         Show(btnStartGame, !launched);
         Show(btnNewGame, launched);
-        Show(btnResumeGame, launched && SavedGameExists);
+        // A save already refused stays refused, unless a game has since been saved over it.
+        Show(btnResumeGame, launched && SavedGameExists && (!d.bSavedGameRefused || IsFloor(SavedFloor)));
 
         if (Array.Find(Difficulties, x => x.Key == d.difficultyLevel) is not { } difficulty) return;
         if (imgDiffLevel is not null) imgDiffLevel.Sprite = difficulty.Icon(this);
@@ -196,6 +213,7 @@ public sealed class MenuController : Behaviour
     {
         if (Store() is not { } d) return;
         d.initializeGameVariables();
+        PutDifficultyInForce(d);
         d.currentScene = floor;
         d.sceneChangedFromTrigger = false;
         allocateFriendsToScenes();
@@ -213,8 +231,10 @@ public sealed class MenuController : Behaviour
     }
 
     /// <summary>
-    /// Resumes the saved game. With no saved game left (the preferences were cleared), or one whose floor
-    /// is not a floor of the ship, nothing is loaded and the buttons are set up again.
+    /// Resumes the saved game, with the escape pods of its own difficulty. With no saved game left (the
+    /// preferences were cleared) nothing is loaded and the buttons are set up again. A save whose floor is
+    /// not a floor of the ship (only a damaged file holds one) is refused before anything of it is read:
+    /// the player is told, Resume is taken away, and the save itself is left as it is.
     /// </summary>
     public void onBtnResumeGameClicked()
     {
@@ -226,16 +246,31 @@ public sealed class MenuController : Behaviour
             return;
         }
         Click();
+        string floor = SavedFloor;
+        if (!IsFloor(floor))
+        {
+            Log.Warning($"The saved game's floor '{floor}' is not a floor of the ship; the save is kept as it is and not resumed.");
+            d.bSavedGameRefused = true;
+            if (txtNotice is not null) txtNotice.Content = SaveRefused;
+            pnlNotice?.SceneObject.SetActive(true);
+            SetUpUI();
+            return;
+        }
         d.initializeGameVariables();
         d.sceneChangedFromTrigger = false;
         d.useSavedGameData();
-        if (!Config.allScenesNames.Contains(d.currentScene))
-        {
-            Log.Warning($"The saved game's floor '{d.currentScene}' is not a floor of the ship; staying in the menu.");
-            return;
-        }
+        PutDifficultyInForce(d);
         LogEvent("Menu_R_" + FloorPart(d.currentScene));
         LoadScene(d.currentScene);
+    }
+
+    private const string SaveRefused =
+        "Your saved game cannot be resumed: it names no floor of the ship. It is kept as it is, until a new game is saved over it.";
+
+    public void onClickCloseNotice()
+    {
+        Click();
+        pnlNotice?.SceneObject.SetActive(false);
     }
 
     public void onClickButtonSettings()
@@ -276,22 +311,26 @@ public sealed class MenuController : Behaviour
     public void onClickYoutubeHowToPlayVideo() => OpenLink("Menu_ClickedHowToWatchVideo", Config.linkHowToPlayVideos);
 
     /// <summary>
-    /// Deletes every preference and writes the empty store to disk. The saved game is gone in memory too:
-    /// the store forgets its save copies and Resume is no longer offered. The game counts as never launched
-    /// again, as the emptied store says: the next game starts through Start Game, which marks it launched
-    /// once more, so a game saved after this is offered to resume at the next launch.
+    /// Deletes every preference and writes the empty store to disk. Memory follows at once, as a first
+    /// launch would find it: no saved game, the default settings and difficulty (its row and its pods),
+    /// and the game counted as never launched, so the next game starts through Start Game, which marks it
+    /// launched once more.
     /// </summary>
     public void onClickCleanPreferences()
     {
         if (Store() is not { } d) return;
         Engine.Preferences.DeleteAll();
         d.bLastSaveFailed = !Engine.Preferences.Save();
-        d.forgetSavedGame();
-        d.bAppLanchedOnce = false;
+        d.forgetAllData();
+        PutDifficultyInForce(d);
         SetUpUI();
     }
 
     private bool SavedGameExists => Engine.Preferences.HasKey(SavedSceneKey);
+
+    private string SavedFloor => Engine.Preferences.GetString(SavedSceneKey);
+
+    private bool IsFloor(string scene) => Config.allScenesNames.Contains(scene);
 
     private GameConfiguration Config =>
         GameConfiguration.SharedInstance ?? throw new InvalidOperationException("The tunables are made by the first scene.");

@@ -9,16 +9,16 @@ using static Hullbreak.Scenes.ScreenWidgets;
 namespace Hullbreak.Scenes;
 
 /// <summary>
-/// The main menu: the title over the ship at night, the game buttons in a column, the difficulty in force
-/// at the top left, the outside links at the bottom right, and the two modal panels (the new-game
-/// question and the how-to-play guide).
+/// The main menu: the title over the ship at night, the game buttons in a framed column, the difficulty
+/// in force at the top left, the outside links at the bottom right, and the modal boxes (the new-game
+/// question, the how-to-play guide, the erase question and the notice of a save that cannot be resumed).
 /// </summary>
 public static class MenuScene
 {
     public const string Name = "04Menu";
 
-    /// <summary>The framed column of game buttons: its centre line and the first button's height; each next one is lower.</summary>
-    private const float ColumnX = 640, ColumnTop = 380, ColumnStep = 62;
+    /// <summary>The centre of the framed column of game buttons; it grows and shrinks about it.</summary>
+    private static readonly Vector2 ColumnCentre = new(640, 287);
 
     public static void Build(Engine engine)
     {
@@ -30,15 +30,20 @@ public static class MenuScene
         Picture(root, "Title", Ui(engine, AssetCatalog.UiScreens, "Title"), new Vector2(640, 630));
         Difficulty(engine, root, menu);
 
-        Frame(root, "Column", new Vector2(ColumnX, ColumnTop - 1.5f * ColumnStep), new Vector2(240, 4 * ColumnStep + 24));
-        // The first game and every later one start from the same place: one shows at a time.
-        menu.btnStartGame = TextButton(root, "StartGame", "Start Game", Row(0), menu.onBtnStartGameClicked);
-        menu.btnNewGame = TextButton(root, "NewGame", "New Game", Row(0), menu.onBtnNewGameClicked);
-        TextButton(root, "Settings", "Settings", Row(1), menu.onClickButtonSettings);
-        TextButton(root, "Summary", "Summary", Row(2), menu.onClickButtonSummary);
-        TextButton(root, "HowToPlay", "How to Play", Row(3), menu.onClickHowToPlay);
-        // Above the column, so the column has no gap while there is nothing to resume.
-        menu.btnResumeGame = TextButton(root, "ResumeGame", "Resume", Row(0) + new Vector2(0, 1.5f * ColumnStep), menu.onBtnResumeGameClicked, 26);
+        RectTransform column = Frame(root, "Column", ColumnCentre, new Vector2(240, 0));
+        menu.btnResumeGame = TextButton(root, "ResumeGame", "Resume", ColumnCentre, menu.onBtnResumeGameClicked, 26);
+        menu.btnStartGame = TextButton(root, "StartGame", "Start Game", ColumnCentre, menu.onBtnStartGameClicked);
+        menu.btnNewGame = TextButton(root, "NewGame", "New Game", ColumnCentre, menu.onBtnNewGameClicked);
+        Button settings = TextButton(root, "Settings", "Settings", ColumnCentre, menu.onClickButtonSettings);
+        Button summary = TextButton(root, "Summary", "Summary", ColumnCentre, menu.onClickButtonSummary);
+        Button howToPlay = TextButton(root, "HowToPlay", "How to Play", ColumnCentre, menu.onClickHowToPlay);
+        ButtonColumn layout = column.SceneObject.AddComponent<ButtonColumn>();
+        layout.frame = column;
+        layout.centre = ColumnCentre;
+        // The first game and every later one start from the same place: one of the two shows at a time.
+        foreach (Button[] slot in new Button[][] { [menu.btnResumeGame], [menu.btnStartGame, menu.btnNewGame], [settings], [summary], [howToPlay] })
+            layout.slots.Add([.. slot.Select(b => b.SceneObject.GetComponent<RectTransform>()!)]);
+        layout.Arrange();
 
         IconButton(root, "Social", "Social", "Community", new Vector2(930, 78), menu.onClickOpenFacebookPage);
         IconButton(root, "Video", "Video", "Videos", new Vector2(1020, 78), menu.onClickOpenYoutubePage);
@@ -59,9 +64,9 @@ public static class MenuScene
                 menu.onClickCleanPreferences();
             },
             () => erase!.SceneObject.SetActive(false));
+        (menu.pnlNotice, menu.txtNotice) = MessageBox(engine, root, "Notice", "Saved game", "");
+        TextButton(menu.pnlNotice.Transform, "NoticeOk", "Ok", new Vector2(640, 300), menu.onClickCloseNotice);
     }
-
-    private static Vector2 Row(int i) => new(ColumnX, ColumnTop - i * ColumnStep);
 
     /// <summary>The difficulty in force: its icon, and its title under a small heading.</summary>
     private static void Difficulty(Engine engine, Transform root, MenuController menu)
@@ -84,14 +89,21 @@ public static class MenuScene
     /// <summary>A hidden box that asks a question, with what it means, and a Yes and a No.</summary>
     private static Panel Question(Engine engine, Transform root, string name, string question, string detail, Action yes, Action no)
     {
+        (Panel box, _) = MessageBox(engine, root, name, question, detail);
+        TextButton(box.Transform, "Yes", "Yes", new Vector2(530, 300), yes);
+        TextButton(box.Transform, "No", "No", new Vector2(750, 300), no);
+        return box;
+    }
+
+    /// <summary>A hidden box with a heading and a text under it, for the buttons the caller adds.</summary>
+    private static (Panel Box, Text Detail) MessageBox(Engine engine, Transform root, string name, string heading, string detail)
+    {
         Panel box = Modal(root, name, Ui(engine, AssetCatalog.UiPanels, "PanelMessageBox"));
         Transform t = box.Transform;
-        Label(t, "Question", question, new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
-        Label(t, "Detail", detail, new Vector2(640, 380), new Vector2(400, 60), 18);
-        TextButton(t, "Yes", "Yes", new Vector2(530, 300), yes);
-        TextButton(t, "No", "No", new Vector2(750, 300), no);
+        Label(t, "Heading", heading, new Vector2(640, 440), new Vector2(420, 36), 28, color: HeadingColor);
+        Text text = Label(t, "Detail", detail, new Vector2(640, 375), new Vector2(420, 70), 18);
         box.SceneObject.SetActive(false);
-        return box;
+        return (box, text);
     }
 
     private const string Goal =
@@ -114,18 +126,21 @@ public static class MenuScene
         "\n" +
         "Everything else is a button: click it with the mouse.";
 
-    /// <summary>The written guide: what the game asks of the player, and how to play it.</summary>
+    /// <summary>
+    /// The written guide: what the game asks of the player, and how to play it. It stands clear of the
+    /// bottom row, so the veil dims every link there alike and none hides under the guide.
+    /// </summary>
     private static Panel HowToPlay(Engine engine, Transform root, MenuController menu)
     {
-        Panel panel = Modal(root, "HowToPlay", Ui(engine, AssetCatalog.UiPanels, "PanelHowToPlay"));
+        Panel panel = Modal(root, "HowToPlay", Ui(engine, AssetCatalog.UiPanels, "PanelHowToPlay"), new Vector2(640, 400));
         Transform t = panel.Transform;
         Label(t, "Heading", "How to Play", new Vector2(640, 640), new Vector2(600, 40), 32, color: HeadingColor);
         Label(t, "GoalHeading", "The goal", new Vector2(370, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
-        Label(t, "Goal", Goal, new Vector2(370, 370), new Vector2(460, 400), 18, TextAnchor.UpperLeft);
+        Label(t, "Goal", Goal, new Vector2(370, 380), new Vector2(460, 380), 18, TextAnchor.UpperLeft);
         Label(t, "ControlsHeading", "Controls", new Vector2(910, 588), new Vector2(460, 30), 24, TextAnchor.MiddleLeft, HeadingColor);
-        Label(t, "Controls", Controls, new Vector2(910, 370), new Vector2(460, 400), 18, TextAnchor.UpperLeft);
-        TextButton(t, "Videos", "Watch videos", new Vector2(540, 100), menu.onClickYoutubeHowToPlayVideo, fontSize: 20);
-        TextButton(t, "Close", "Close", new Vector2(740, 100), menu.onClickCloseHowToPlay);
+        Label(t, "Controls", Controls, new Vector2(910, 380), new Vector2(460, 380), 18, TextAnchor.UpperLeft);
+        TextButton(t, "Videos", "Watch videos", new Vector2(540, 162), menu.onClickYoutubeHowToPlayVideo, fontSize: 20);
+        TextButton(t, "Close", "Close", new Vector2(740, 162), menu.onClickCloseHowToPlay);
         panel.SceneObject.SetActive(false);
         return panel;
     }

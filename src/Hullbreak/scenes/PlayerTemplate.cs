@@ -27,6 +27,9 @@ public static class PlayerTemplate
     private static readonly Vector3 HealthBarAt = new(-1f, 0.25f, 0f);
     private static readonly Vector3 EnergyBarAt = new(-1f, -0.25f, 0f);
 
+    /// <summary>The body's circle: what walls stop and triggers feel.</summary>
+    public const float ColliderRadius = 0.8f;
+
     public static Player Create(Engine engine)
     {
         SpriteSheet character = GameArt.Sheet(AssetCatalog.PlayerSheet(1))!;
@@ -35,7 +38,7 @@ public static class PlayerTemplate
         var o = new SceneObject(engine, "Player") { Tag = "Player", Layer = GameLayers.Player };
         o.Transform.Position = new Vector3(0f, 0f, -0.01f);
         o.AddComponent<RigidBody>().FixedRotation = true;
-        o.AddComponent<CircleCollider>().Radius = 0.8f;
+        o.AddComponent<CircleCollider>().Radius = ColliderRadius;
         SpriteRenderer body = o.AddComponent<SpriteRenderer>();
         body.Sprite = character.Find("Idle-0");
         body.SortingOrder = PlayerOrder;

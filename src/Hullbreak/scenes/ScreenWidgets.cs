@@ -70,20 +70,21 @@ internal static class ScreenWidgets
     public static RectTransform Frame(Transform parent, string name, Vector2 at, Vector2 size)
     {
         RectTransform rim = Fill(parent, name, at, size, Palette.PanelEdge).RectTransform!;
-        Fill(rim.Transform, "Inside", size / 2, size - new Vector2(4, 4), Palette.PanelFill);
+        // Inset from every edge, so it follows the rim when the rim is resized.
+        Fill(rim.Transform, "Inside", size / 2, size, Palette.PanelFill).RectTransform!.Stretch(2);
         return rim;
     }
 
     /// <summary>
-    /// A centred modal panel on its picture, hidden until shown; everything behind it is out of reach
-    /// while it is up, and a veil dims it.
+    /// A modal panel on its picture (centred unless placed), hidden until shown; everything behind it is
+    /// out of reach while it is up, and a veil over the whole frame dims it.
     /// </summary>
-    public static Panel Modal(Transform parent, string name, Sprite? picture)
+    public static Panel Modal(Transform parent, string name, Sprite? picture, Vector2? at = null)
     {
         Panel veil = Place(parent, name, Full / 2, Full).SceneObject.AddComponent<Panel>();
         veil.Color = new Color(0, 0, 0, 0.6f);
         veil.Modal = true;
-        Picture(veil.Transform, "Picture", picture, Full / 2);
+        Picture(veil.Transform, "Picture", picture, at ?? Full / 2);
         return veil;
     }
 

@@ -11,7 +11,7 @@ namespace Hullbreak.Scenes;
 
 /// <summary>
 /// The end-of-game summary: the header, two rows of result cards (each with its tier picture where it
-/// has one), and the totals of the 40 item kinds by name in a framed table; back to the menu at the top left.
+/// has one), and the totals of the 40 item kinds in a framed table; back to the menu at the top left.
 /// </summary>
 public static class SummaryScene
 {
@@ -112,22 +112,30 @@ public static class SummaryScene
     private static Image CardPicture(Transform card, Sprite? sprite) =>
         Picture(card, "Picture", sprite, PictureAt, new Vector2(96, 96));
 
-    /// <summary>The 40 totals, each kind's icon, name and amount, row by row in the screen's order.</summary>
+    /// <summary>
+    /// The 40 totals, row by row in the screen's order, each kind's amount between its icon and its name,
+    /// so no amount stands beside another kind's icon; a faint rule parts the columns.
+    /// </summary>
     private static void ItemTotals(Engine engine, Transform root, SummaryController summary)
     {
-        var size = new Vector2(1160, 300);
+        var size = new Vector2(1224, 300);
         Transform table = Frame(root, "Items", new Vector2(640, 178), size).Transform;
         Label(table, "Heading", "Held in the backpack and the escape hatch", new Vector2(size.X / 2, 280), new Vector2(700, 26), 20,
             color: HeadingColor);
-        const float cellWidth = 226, rowHeight = 31, firstRow = 244;
+        const float firstX = 12, cellWidth = 240, rowHeight = 31, firstRow = 244;
+        int rows = (SummaryController.ItemTexts.Count + ItemColumns - 1) / ItemColumns;
+        float top = firstRow + rowHeight / 2, bottom = firstRow - (rows - 0.5f) * rowHeight;
+        for (int column = 1; column < ItemColumns; column++)
+            Fill(table, "Rule" + column, new Vector2(firstX + column * cellWidth - 6, (top + bottom) / 2), new Vector2(2, top - bottom),
+                Palette.PanelEdge.WithAlpha(0.5f));
         for (int i = 0; i < SummaryController.ItemTexts.Count; i++)
         {
             (string tag, FieldRef<SummaryController, Text?> field) = SummaryController.ItemTexts[i];
             ItemKind kind = ItemKinds.ByTag(tag)!;
-            var cell = new Vector2(20 + (i % ItemColumns) * cellWidth, firstRow - i / ItemColumns * rowHeight);
+            var cell = new Vector2(firstX + (i % ItemColumns) * cellWidth, firstRow - i / ItemColumns * rowHeight);
             Picture(table, tag + "Icon", SpriteSheets.Of(engine).Load(AssetCatalog.ItemIcons, tag), cell + new Vector2(15, 0), new Vector2(30, 30));
-            Label(table, tag + "Name", KindName(kind), cell + new Vector2(104, 0), new Vector2(140, 24), 16, TextAnchor.MiddleLeft, DimTextColor);
-            field(summary) = Label(table, "txt" + tag, "", cell + new Vector2(190, 0), new Vector2(60, 24), 18, TextAnchor.MiddleRight);
+            field(summary) = Label(table, "txt" + tag, "", cell + new Vector2(55, 0), new Vector2(44, 24), 18, TextAnchor.MiddleRight);
+            Label(table, tag + "Name", KindName(kind), cell + new Vector2(156, 0), new Vector2(144, 24), 16, TextAnchor.MiddleLeft, DimTextColor);
         }
     }
 

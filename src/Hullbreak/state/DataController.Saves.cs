@@ -16,7 +16,7 @@ internal sealed record SavedValue(
     Action<DataController> Forget)
 {
     /// <summary>A store that was never given a saved game: its save copies are what forgetting returns to.</summary>
-    private static readonly DataController NoSave = new();
+    internal static readonly DataController NoSave = new();
 
     public static SavedValue Text(string key, FieldRef<DataController, string> live, FieldRef<DataController, string> copy,
         Func<GameConfiguration, string> fallback) =>
@@ -124,6 +124,9 @@ public sealed partial class DataController
     /// before it, still whole. Set by every write; the HUD may tell the player and clear it.
     /// </summary>
     public bool bLastSaveFailed;
+
+    /// <summary>The menu refused to resume the saved game (it names no floor): not offered again this run.</summary>
+    public bool bSavedGameRefused;
 
     /// <summary>Reads each setting that the store holds; a missing one keeps its field.</summary>
     public void loadGameSettingsFromPrefs()
@@ -247,5 +250,29 @@ public sealed partial class DataController
         Each(SavedValues.Inventory, v => v.Forget(this));
         sgCurrentFriendStatus = "";
         sgCurrentShipExploredStatus = "";
+    }
+
+    /// <summary>
+    /// Forgets everything once the preferences are gone, so memory holds what a launch on an empty store
+    /// finds: no saved game, the settings as created, a fresh game with no friends, and the default
+    /// difficulty's row in force.
+    /// </summary>
+    public void forgetAllData()
+    {
+        forgetSavedGame();
+        bSavedGameRefused = false;
+        DataController fresh = SavedValue.NoSave;
+        bViewedStartUpGameTip = fresh.bViewedStartUpGameTip;
+        bTurnOffGameTips = fresh.bTurnOffGameTips;
+        bIsAudioOn = fresh.bIsAudioOn;
+        bIsMusicOn = fresh.bIsMusicOn;
+        playerName = fresh.playerName;
+        playerCharacterId = fresh.playerCharacterId;
+        bAppLanchedOnce = fresh.bAppLanchedOnce;
+        // The difficulty comes from the emptied store: the default one.
+        initializeGameVariables();
+        currentFriendStatus.Clear();
+        friendsSaved = 0;
+        loadDifficultLevelData();
     }
 }

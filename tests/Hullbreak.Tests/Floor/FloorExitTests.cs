@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hullbreak.Levels;
 using Hullbreak.Platform;
+using Hullbreak.Platform.Input;
 using Hullbreak.Play;
+using Hullbreak.Scenes.Decks;
 using Hullbreak.State;
 
 namespace Hullbreak.Tests.Floors;
@@ -48,6 +50,49 @@ public class FloorExitTests
             // What the floor left behind went back to the pool: only this floor's first wave is about.
             Assert.Equal(data.currentNoOfActiveZombies, game.ActiveZombies().Count);
         }
+    }
+
+    public static TheoryData<string, string, string> Arrivals => new()
+    {
+        // The floor left, by which stairs, and the floor arrived on: down and up the aft stairs, and the forward ones.
+        { "Ship-01-Level-03", "Aft stairs", "Ship-01-Level-02-Clone" },
+        { "Ship-01-Level-09", "Aft stairs", "Ship-01-Level-08" },
+        { "Ship-01-Level-07", "Aft stairs", "Ship-01-Level-08" },
+        { "Ship-01-Level-11-Clone", "Forward stairs", "Ship-01-Level-10" },
+        { "Ship-01-Level-09", "Forward stairs", "Ship-01-Level-10" },
+    };
+
+    static readonly Key[][] HeldKeys =
+        [[Key.Left], [Key.Right], [Key.Up], [Key.Down], [Key.Left, Key.Up], [Key.Left, Key.Down], [Key.Right, Key.Up], [Key.Right, Key.Down]];
+
+    [Theory]
+    [MemberData(nameof(Arrivals))]
+    public void A_key_held_on_arrival_keeps_the_player_on_the_floor_it_arrived_on_for_two_seconds(string left, string stairs, string arrived)
+    {
+        Exit exit = DeckPlans.For(left)!.Stairs.Single(s => s.Name == stairs).Flights.Single(f => f.NextScene == arrived);
+        TestGame game = TestGame.Launch();
+        var faults = new List<string>();
+        foreach (Key[] keys in HeldKeys)
+        {
+            // Set up as the exit leaves it, then the key that brought the player, or any other, stays down.
+            game.StartFloor(arrived, data =>
+            {
+                data.sceneChangedFromTrigger = true;
+                data.playerSceneChangePositionX = exit.Arrival.X;
+                data.playerSceneChangePositionY = exit.Arrival.Y;
+                data.previousScene = left;
+            });
+            int logged = game.Analytics.Events.Count;
+            foreach (Key key in keys) game.Input.HoldKey(key);
+            game.RunSeconds(2f);
+            foreach (Key key in keys) game.Input.ReleaseKey(key);
+            game.RunFrames(1);
+
+            string[] moves = [.. game.Analytics.Events.Skip(logged).Where(e => e.StartsWith("SCT_"))];
+            if (moves.Length > 0 || game.Engine.Scenes.CurrentName != arrived)
+                faults.Add($"{string.Join("+", keys)} from {exit.Arrival}: {string.Join(", ", moves)}");
+        }
+        Assert.True(faults.Count == 0, $"Arriving on {arrived} from {left} by the {stairs}:\n" + string.Join("\n", faults));
     }
 
     [Fact]

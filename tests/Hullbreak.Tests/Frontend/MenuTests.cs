@@ -4,6 +4,8 @@ using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.Services;
 using Hullbreak.Scenes;
 using Hullbreak.State;
+using Hullbreak.Tests.EndToEnd;
+using Hullbreak.Tests.State;
 
 namespace Hullbreak.Tests.Frontend;
 
@@ -270,22 +272,204 @@ public class MenuTests
         Assert.Equal(SavedFloor, game.Engine.Scenes.CurrentName);
     }
 
-    [Fact]
-    public void A_saved_game_on_no_floor_of_the_ship_is_not_resumed()
+    public static TheoryData<string, string, int> SavedDifficulties => new()
+    {
+        // the saved game's difficulty, the setting when the menu starts, pod floors of the saved one
+        { "Hard", "Easy", 9 },
+        { "Insane", "Normal", 6 },
+        { "Easy", "Hard", 18 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedDifficulties))]
+    public void Resume_plays_by_the_saved_difficulty_with_the_escape_pods_of_that_difficulty(string saved, string setting, int pods)
     {
         TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
         {
             SavedGame(p);
-            p.SetString("sgCurrentScene", "07Summary");
+            p.SetString("sgDifficultyLevel", saved);
+            p.SetString("difficultyLevel", setting);
         });
+
+        game.Click(game.Menu.btnResumeGame!);
+        game.RunFrames(1);
+
+        DataController d = game.Data;
+        Assert.Equal((saved, saved), (d.difficultyLevel, d.difficultyLevelData!.name));
+        Assert.Equal(pods, d.scenesWithEscapePods.Distinct().Count());
+        Assert.Equal(pods, d.scenesWithEscapePods.Count);
+        Assert.Equal(SavedFloor, game.Engine.Scenes.CurrentName);
+        Assert.Equal(d.scenesWithEscapePods.Contains(SavedFloor), d.escapePodExistsInScene);
+    }
+
+    [Theory]
+    [InlineData("07Summary")]
+    [InlineData("")]
+    [InlineData("Ship-01-Level-13")]
+    [InlineData("ship-01-level-09")]
+    public void A_saved_game_on_no_floor_of_the_ship_is_refused_before_anything_is_read_and_the_save_is_kept(string floor)
+    {
+        using var folder = new SaveFolder();
+        PreferenceStore file = PreferenceStore.Open(folder.Path);
+        SavedGame(file);
+        file.SetString("sgCurrentScene", floor);
+        file.SetString("sgDifficultyLevel", "Hard");
+        file.SetString("playerName", "Mara");
+        Assert.True(file.Save());
+        string path = Path.Combine(folder.Path, PreferenceStore.FileName);
+        byte[] onDisk = File.ReadAllBytes(path);
+        TestGame game = TestGame.Launch(prefs: PreferenceStore.Open(folder.Path));
+        // What the run holds in memory: a game played since the launch, another name typed in.
+        DataController d = game.Data;
+        d.currentScene = "Ship-01-Level-04";
+        d.currentCoins = 12;
+        d.totalZombiesKilled = 40;
+        d.playerName = "Ines";
+        d.difficultyLevel = "Normal";
+        d.sgCurrentCoins = 5;
+        string memory = SavedState.Of(d) + " " + d.sgCurrentCoins + " " + d.difficultyLevelData!.name;
+        List<string> pods = [.. d.scenesWithEscapePods];
         var log = new List<string>();
 
         using (Log.Capture(log)) game.Click(game.Menu.btnResumeGame!);
         game.RunFrames(1);
 
         Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
+        Assert.Equal(memory, SavedState.Of(d) + " " + d.sgCurrentCoins + " " + d.difficultyLevelData!.name);
+        Assert.Equal(pods, d.scenesWithEscapePods);
         Assert.Empty(game.Analytics.Events);
-        Assert.Contains(log, l => l.Contains("'07Summary' is not a floor", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains($"'{floor}' is not a floor", StringComparison.Ordinal));
+        // The player is told, and Resume is no longer offered, now or on the menu's next start.
+        Assert.True(game.Menu.pnlNotice!.SceneObject.ActiveSelf);
+        Assert.Contains("cannot be resumed", game.Menu.txtNotice!.Content, StringComparison.Ordinal);
+        Assert.False(Showing(game.Menu.btnResumeGame));
+        game.Click("NoticeOk");
+        Assert.False(game.Menu.pnlNotice.SceneObject.ActiveSelf);
+        game.Open(SettingsScene.Name);
+        game.Open(MenuScene.Name);
+        Assert.False(Showing(game.Menu.btnResumeGame));
+        Assert.True(Showing(game.Menu.btnNewGame));
+        // The save is left as it was, in the store and on disk.
+        Assert.Equal((floor, 345), (game.Prefs.GetString("sgCurrentScene"), game.Prefs.GetInt("sgCurrentCoins")));
+        Assert.Equal(onDisk, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_new_game_saved_over_a_refused_save_is_offered_to_resume_again()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
+        {
+            SavedGame(p);
+            p.SetString("sgCurrentScene", "Ship-01-Level-13");
+        });
+        game.Click(game.Menu.btnResumeGame!);
+        game.Click("NoticeOk");
+
+        game.Click(game.Menu.btnNewGame!);
+        game.Click("Yes");
+        game.RunFrames(1);
+        game.Data.saveCurrentGame();
+        game.Open(MenuScene.Name);
+
+        Assert.True(Showing(game.Menu.btnResumeGame));
+    }
+
+    public static TheoryData<string, string, string, string> StoredDifficulties => new()
+    {
+        // stored difficulty, and what its row would ask of the hatch: friends, explored share, food
+        { "Hard", "3", "75", "800" },
+        { "Insane", "3", "90", "1200" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredDifficulties))]
+    public void Erasing_all_data_puts_the_default_difficulty_in_force_for_the_menu_the_pods_and_the_next_game(
+        string stored, string friends, string explored, string food)
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
+        {
+            SavedGame(p);
+            p.SetString("difficultyLevel", stored);
+        });
+        Assert.Equal(stored, game.Data.difficultyLevelData!.name);
+
+        game.Click("CleanPreferences");
+        game.Click("Yes");
+
+        DataController d = game.Data;
+        Assert.Equal("J.Doe", game.Menu.txtDiffLevel!.Content);
+        Assert.Same(SpriteSheets.Of(game.Engine).Load(AssetCatalog.UiDifficulty, "Easy"), game.Menu.imgDiffLevel!.Sprite);
+        Assert.Equal(("Easy", "Easy"), (d.difficultyLevel, d.difficultyLevelData!.name));
+        Assert.Equal(game.Config.allScenesNames.Order(), d.scenesWithEscapePods.Order());
+
+        game.Click(game.Menu.btnStartGame!);
+        game.RunUntilScene(d.currentScene);
+        game.RunFrames(1);
+        Assert.Equal(("Easy", "Easy"), (d.difficultyLevel, d.difficultyLevelData!.name));
+        Assert.True(d.escapePodExistsInScene);
+        game.Hud.onClickButtonBackPack();
+        Hullbreak.Hud.UIController ui = game.Hud;
+        (string, string, string) asked = (ui.txtFldEhFriendsMin!.Content, ui.txtFldEhShipExploredMin!.Content, ui.txtFldEhFoodMin!.Content);
+        Assert.Equal(("1", "50", "400"), asked);
+        Assert.NotEqual((friends, explored, food), asked);
+    }
+
+    /// <summary>What a player sees of the screen: each showing text and picture, by its place in the screen.</summary>
+    private static List<string> Reading(TestGame game) =>
+    [
+        .. game.Engine.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).OfType<Platform.UI.Graphic>()
+            .Where(g => g.IsActiveAndEnabled)
+            .Select(g => PathOf(g.SceneObject) + ": " + g switch
+            {
+                Platform.UI.Text t => t.Content,
+                Platform.UI.Image i => i.Sprite?.Name + " " + i.Color,
+                _ => g.Color.ToString(),
+            }),
+    ];
+
+    private static string PathOf(SceneObject o) => o.Transform.Parent is { } p ? PathOf(p.SceneObject) + "/" + o.Name : o.Name;
+
+    /// <summary>The menu, the settings screen and the summary as the player reads them, in that order.</summary>
+    private static List<string>[] EveryScreen(TestGame game)
+    {
+        List<string> menu = Reading(game);
+        game.Open(SettingsScene.Name);
+        List<string> settings = Reading(game);
+        game.Open(SummaryScene.Name);
+        List<string> summary = Reading(game);
+        game.Open(MenuScene.Name);
+        return [menu, settings, summary];
+    }
+
+    [Fact]
+    public void After_erasing_all_data_every_screen_reads_as_on_a_first_launch()
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
+        {
+            SavedGame(p);
+            p.SetString("playerName", "Mara");
+            p.SetInt("playerCharacterId", 3);
+            p.SetString("difficultyLevel", "Hard");
+            p.SetString("isMusicOn", "True");
+            p.SetString("isAudioOn", "False");
+        });
+        // A game played and left for the menu in this run.
+        game.Click(game.Menu.btnResumeGame!);
+        game.RunFrames(1);
+        DataController d = game.Data;
+        (d.totalZombiesKilled, d.totalCoins, d.bpFood, d.ehWater, d.friendsLost) = (260, 3500, 40, 120, 1);
+        d.currentFriendStatus.Clear();
+        d.currentFriendStatus.Add(new FriendStatus { id = 0, type = 1, scene = SavedFloor, bDiscovered = true, bSaved = true });
+        d.isEscapePodReady();
+        d.shipExploredPerc = 40;
+        game.Open(MenuScene.Name);
+
+        game.Click("CleanPreferences");
+        game.Click("Yes");
+
+        List<string>[] fresh = EveryScreen(TestGame.Launch());
+        List<string>[] erased = EveryScreen(game);
+        for (int screen = 0; screen < fresh.Length; screen++) Assert.Equal(fresh[screen], erased[screen]);
     }
 
     [Fact]

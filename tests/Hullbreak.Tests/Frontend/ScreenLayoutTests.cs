@@ -82,6 +82,93 @@ public class ScreenLayoutTests
             }
     }
 
+    public static TheoryData<string, string[]> MenuHistories => new()
+    {
+        // what the store holds, the game buttons in the column from the top
+        { "nothing", ["StartGame", "Settings", "Summary", "HowToPlay"] },
+        { "a launch", ["NewGame", "Settings", "Summary", "HowToPlay"] },
+        { "a saved game", ["ResumeGame", "NewGame", "Settings", "Summary", "HowToPlay"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuHistories))]
+    public void The_menus_game_buttons_stand_in_its_frame_evenly_from_top_to_bottom(string history, string[] column)
+    {
+        TestGame game = TestGame.Launch(storeBeforeLaunch: p =>
+        {
+            if (history != "nothing") p.SetString("bAppLanchedOnce", "True");
+            if (history == "a saved game") p.SetString("sgCurrentScene", "Ship-01-Level-09");
+        });
+        string[] gameButtons = ["StartGame", "NewGame", "ResumeGame", "Settings", "Summary", "HowToPlay"];
+        List<(string Name, Vector2 Min, Vector2 Max)> shown =
+        [
+            .. Drawn(game).Where(g => g.SceneObject.GetComponent<Button>() is not null && gameButtons.Contains(g.SceneObject.Name))
+                .Select(g => (g.SceneObject.Name, Bounds(g.RectTransform!).Min, Bounds(g.RectTransform!).Max))
+                .OrderByDescending(b => b.Max.Y),
+        ];
+        (Vector2 frameMin, Vector2 frameMax) = Bounds(game.Engine.Objects.Single(o => o.Name == "Column").GetComponent<RectTransform>()!);
+
+        Assert.Equal(column, shown.Select(b => b.Name));
+        Assert.All(shown, b => Assert.True(b.Min.X >= frameMin.X && b.Max.X <= frameMax.X && b.Min.Y >= frameMin.Y && b.Max.Y <= frameMax.Y,
+            $"{b.Name} spans {b.Min} to {b.Max}, outside the frame's {frameMin} to {frameMax}"));
+        // The same margin above the first as below the last, and the same gap between each two.
+        Assert.Equal(frameMax.Y - shown[0].Max.Y, shown[^1].Min.Y - frameMin.Y, 0.01f);
+        float[] gaps = [.. shown.Zip(shown.Skip(1), (upper, lower) => upper.Min.Y - lower.Max.Y)];
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 0.01f));
+    }
+
+    [Fact]
+    public void The_how_to_play_panel_treats_the_menus_links_alike()
+    {
+        TestGame game = TestGame.Launch();
+        game.Menu.onClickHowToPlay();
+        game.RunFrames(1);
+        (Vector2 pMin, Vector2 pMax) = Bounds(game.Menu.pnlHowToPlay!.Transform.Find("Picture")!.SceneObject.GetComponent<RectTransform>()!);
+        bool UnderPanel(string name)
+        {
+            (Vector2 min, Vector2 max) = Bounds(game.Engine.Find("Menu")!.Transform.Find(name)!.SceneObject.GetComponent<RectTransform>()!);
+            return min.X < pMax.X && pMin.X < max.X && min.Y < pMax.Y && pMin.Y < max.Y;
+        }
+
+        // The veil dims every link; the panel's picture must not hide some of them and leave others beside it.
+        string[] links = ["Social", "Video", "Website", "Wiki", "SocialCaption", "VideoCaption", "WebsiteCaption", "WikiCaption"];
+        List<string> covered = [.. links.Where(UnderPanel)];
+        Assert.True(covered.Count is 0 || covered.Count == links.Length, "under the panel: " + string.Join(", ", covered));
+    }
+
+    [Fact]
+    public void Each_item_count_of_the_summary_stands_nearer_its_own_kind_than_any_other()
+    {
+        TestGame game = OpenScreen(SummaryScene.Name);
+        List<(string Tag, string Part, Vector2 Min, Vector2 Max)> cells = [];
+        foreach ((string tag, _) in Hullbreak.Frontend.SummaryController.ItemTexts)
+            foreach (string part in new[] { "Icon", "Name" })
+            {
+                (Vector2 min, Vector2 max) = Bounds(game.Engine.Objects.Single(o => o.Name == tag + part).GetComponent<RectTransform>()!);
+                cells.Add((tag, part, min, max));
+            }
+
+        foreach ((string tag, _) in Hullbreak.Frontend.SummaryController.ItemTexts)
+        {
+            (Vector2 min, Vector2 max) = Bounds(game.Engine.Objects.Single(o => o.Name == "txt" + tag).GetComponent<RectTransform>()!);
+            foreach (string part in new[] { "Icon", "Name" })
+            {
+                var own = cells.Single(c => c.Tag == tag && c.Part == part);
+                var nearestOther = cells.Where(c => c.Tag != tag && c.Part == part).MinBy(c => Gap(min, max, c.Min, c.Max));
+                Assert.True(Gap(min, max, own.Min, own.Max) < Gap(min, max, nearestOther.Min, nearestOther.Max),
+                    $"the count of {tag} stands nearer the {part.ToLowerInvariant()} of {nearestOther.Tag} than its own");
+            }
+        }
+    }
+
+    /// <summary>The distance between two rectangles (0 when they touch or overlap).</summary>
+    private static float Gap(Vector2 aMin, Vector2 aMax, Vector2 bMin, Vector2 bMax)
+    {
+        float dx = MathF.Max(0, MathF.Max(bMin.X - aMax.X, aMin.X - bMax.X));
+        float dy = MathF.Max(0, MathF.Max(bMin.Y - aMax.Y, aMin.Y - bMax.Y));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     /// <summary>Every graphic of the screen's canvases that shows now.</summary>
     private static IEnumerable<Graphic> Drawn(TestGame game) =>
         game.Engine.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.Components).OfType<Graphic>()

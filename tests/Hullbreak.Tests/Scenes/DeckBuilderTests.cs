@@ -1,10 +1,13 @@
 using System.Numerics;
+using Hullbreak.Assets;
+using Hullbreak.Levels;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Play;
 using Hullbreak.Scenes;
 using Hullbreak.Scenes.Decks;
+using Hullbreak.Tests.Levels;
 
 namespace Hullbreak.Tests.Scenes;
 
@@ -55,6 +58,37 @@ public class DeckBuilderTests
         Assert.Contains(exits, e => e.nextScene == "Ship-01-Level-04");
         Assert.Contains(exits, e => e.nextScene == "Ship-01-Level-06-Clone");
     }
+
+    public static TheoryData<string> Floors => [.. DeckPlans.Floors];
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void Each_flight_shows_which_way_it_goes_and_a_sign_at_its_head_with_the_floor_it_leads_to(string scene)
+    {
+        var (_, deck, plan) = Built(scene, GameArt.Install);
+        int here = FloorNumber(scene);
+        var markings = deck.Root.Transform.Find("Stairs")!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
+            .Select(r => (Name: r.Sprite!.Name, At: new Vector2(r.Transform.Position.X, r.Transform.Position.Y))).ToList();
+        var signs = markings.Where(m => AssetCatalog.ReadStairSign(m.Name) is not null).ToList();
+        foreach (var core in plan.Stairs)
+        {
+            foreach (var exit in core.Flights)
+            {
+                int there = FloorNumber(exit.NextScene);
+                bool up = there > here;
+                string flight = Assert.Single(markings, m => exit.Steps.Contains(m.At)).Name;
+                Assert.Equal(up ? AssetCatalog.FlightUp : AssetCatalog.FlightDown, flight);
+                // The sign nearest the flight's steps is its own, off the exit, on the way in.
+                var sign = signs.MinBy(m => exit.Steps.Distance(m.At));
+                Assert.Equal((up, there.ToString("00")), AssetCatalog.ReadStairSign(sign.Name));
+                Assert.True(exit.Area.Distance(sign.At) > 2, $"{scene}: the sign to {exit.NextScene} stands on the exit");
+            }
+            // Two flights of one core never look alike.
+            Assert.Equal(core.Flights.Length, core.Flights.Select(f => markings.Single(m => f.Steps.Contains(m.At)).Name).Distinct().Count());
+        }
+    }
+
+    static int FloorNumber(string scene) => int.Parse(LevelTable.Find(TableGeometry.Table, scene)!.sceneTagName[^2..]);
 
     [Fact]
     public void Walls_stand_on_one_body_and_props_carry_their_tags_on_the_wall_layer()

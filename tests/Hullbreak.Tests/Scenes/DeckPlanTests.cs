@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hullbreak.Levels;
+using Hullbreak.Platform;
+using Hullbreak.Scenes;
 using Hullbreak.Scenes.Decks;
+using Hullbreak.State;
 using Hullbreak.Tests.Levels;
 
 namespace Hullbreak.Tests.Scenes;
@@ -95,6 +98,57 @@ public class DeckPlanTests
 
         // The aft stairs stand at one place on all 18 floors.
         Assert.Single(floors.Select(f => DeckPlans.For(f)!.Stairs.Single(s => s.Name == "Aft stairs").Area).Distinct());
+    }
+
+    /// <summary>
+    /// A player who holds a key (or the stick, any way) from the moment of arrival keeps walking at sprint
+    /// speed, one physics step at a time, sliding along whatever it meets. The first exit it touches must be
+    /// at least 2 s of that walk away, whichever way it is held, or the stairs run on through floors.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void A_key_held_from_an_arrival_touches_no_exit_for_two_seconds(string scene)
+    {
+        const float Hold = 2f;
+        var plan = DeckPlans.For(scene)!;
+        float speed = new GameConfiguration().playerSpeed, radius = PlayerTemplate.ColliderRadius;
+        var faults = new List<string>();
+        var arrivals = DeckPlans.Floors.SelectMany(f => DeckPlans.For(f)!.Exits).Where(e => e.NextScene == scene).Select(e => e.Arrival).Distinct();
+        foreach (var arrival in arrivals)
+        {
+            // Only what a walker can reach in the hold matters: a grid of fine cells around the arrival.
+            float reach = speed * Hold + 4;
+            var around = new Box(arrival.X - reach, arrival.Y - reach, arrival.X + reach, arrival.Y + reach);
+            var grid = new WalkGrid(plan with { Hull = [new(around.MinX, around.MinY), new(around.MaxX, around.MinY), new(around.MaxX, around.MaxY), new(around.MinX, around.MaxY)] }, 0.1f, radius);
+            Assert.True(grid.IsWalkable(arrival), $"{scene}: the arrival {arrival} stands in a wall");
+            for (int i = 0; i < 16; i++)
+            {
+                float angle = i * MathF.PI / 8;
+                var held = new Vector2(MathF.Round(MathF.Cos(angle), 5), MathF.Round(MathF.Sin(angle), 5));
+                if (SecondsToAnExit(plan, grid, arrival, held * speed, radius, Hold) is { } t)
+                    faults.Add($"from {arrival} held ({held.X:0.00}, {held.Y:0.00}): an exit after {t:0.00} s");
+            }
+        }
+        Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>When a walker going at that velocity first touches an exit, within the time; null if it does not.</summary>
+    static float? SecondsToAnExit(DeckPlan plan, WalkGrid grid, Vector2 from, Vector2 velocity, float radius, float seconds)
+    {
+        const float Step = Time.DefaultFixedDeltaTime;
+        Vector2 at = from;
+        for (float t = Step; t <= seconds + Step / 2; t += Step)
+        {
+            // Against a wall a body keeps the part of its move along it.
+            Vector2 move = velocity * Step;
+            if (grid.IsWalkable(at + move)) at += move;
+            else if (move.X != 0 && grid.IsWalkable(at + new Vector2(move.X, 0))) at.X += move.X;
+            else if (move.Y != 0 && grid.IsWalkable(at + new Vector2(0, move.Y))) at.Y += move.Y;
+            else return null;
+            // A trigger fires as soon as the body's circle overlaps it (a little early, to be safe).
+            if (plan.Exits.Any(e => e.Area.Distance(at) < radius + 0.05f)) return t;
+        }
+        return null;
     }
 
     // The menu's list of the ship's sections, floor by floor in the floor list's order.

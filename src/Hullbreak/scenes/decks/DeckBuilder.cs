@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreak.Assets;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Rendering;
@@ -19,13 +20,14 @@ public static class DeckBuilder
     public const string TileSheet = "Deck/Tiles";
     public const string WallSheet = "Deck/Walls";
     public const string PropSheet = "Deck/Props";
+    public const string StairSheet = AssetCatalog.DeckStairs;
     public const string LifeboatTag = "Lifeboat";
     public const string FriendLocTag = "FriendLoc";
     public const string LifeboatLaunchTag = "LifeboatLaunch";
     const string Background = "Background";
 
-    // Draw order on the background layer: sea, floors, walls, props.
-    const int SeaOrder = -10, RoomOrder = 0, WallOrder = 2, PropOrder = 3;
+    // Draw order on the background layer: sea, floors, the stairs' markings, walls, props.
+    const int SeaOrder = -10, RoomOrder = 0, MarkingOrder = 1, WallOrder = 2, PropOrder = 3;
 
     public static DeckObjects Build(Engine engine, DeckPlan plan)
     {
@@ -83,6 +85,9 @@ public static class DeckBuilder
         var stairs = new SceneObject(engine, "Stairs", root.Transform);
         foreach (var exit in plan.Exits)
         {
+            // What tells the flights apart: their steps' arrows, and the sign at the head with the way and the floor.
+            Marking(engine, "Flight to " + exit.NextScene, stairs.Transform, exit.Steps, sheets.Load(StairSheet, exit.Up ? AssetCatalog.FlightUp : AssetCatalog.FlightDown));
+            Marking(engine, "Sign to " + exit.NextScene, stairs.Transform, exit.Sign, sheets.Load(StairSheet, AssetCatalog.StairSign(exit.Up, exit.Floor)));
             var change = Area(engine, "Exit to " + exit.NextScene, stairs.Transform, exit.Area, SceneObject.Untagged).AddComponent<SceneChange>();
             change.nextScene = exit.NextScene;
             change.playerSceenChangePostnX = exit.Arrival.X;
@@ -129,6 +134,15 @@ public static class DeckBuilder
         Vector2 natural = sprite.WorldSize;
         if (natural.X > 0 && natural.Y > 0 && (MathF.Abs(natural.X - size.X) > 0.01f || MathF.Abs(natural.Y - size.Y) > 0.01f))
             o.Transform.LocalScale = new Vector3(size.X / natural.X, size.Y / natural.Y, 1);
+    }
+
+    /// <summary>A marking painted on the deck over a box; none where the art lacks it, the floor's own tiles showing.</summary>
+    static void Marking(Engine engine, string name, Transform parent, Box area, Sprite? sprite)
+    {
+        if (sprite is null || area.Width <= 0 || area.Height <= 0) return;
+        var o = new SceneObject(engine, name, parent);
+        o.Transform.Position = new Vector3(area.Centre, 0);
+        Look(o, sprite, area.Size, Color.White, MarkingOrder);
     }
 
     static SceneObject Solid(Engine engine, string name, Transform parent, Box area, string tag)

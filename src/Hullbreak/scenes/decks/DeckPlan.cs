@@ -79,9 +79,22 @@ public sealed record Wall(Vector2 From, Vector2 To, float Thickness, WallKind Ki
 public sealed record Prop(string Name, Box Area, string Tag);
 
 /// <summary>A floor exit: walking into <see cref="Area"/> takes the player to <see cref="NextScene"/>, arriving at <see cref="Arrival"/>.</summary>
-public sealed record Exit(Box Area, string NextScene, Vector2 Arrival);
+public sealed record Exit(Box Area, string NextScene, Vector2 Arrival)
+{
+    /// <summary>Whether the flight leads to a higher floor.</summary>
+    public bool Up { get; init; }
 
-/// <summary>A stair core: its well, drawn as stairs, and the flights that are its exits.</summary>
+    /// <summary>The number of the floor it leads to, in two digits ("04").</summary>
+    public string Floor { get; init; } = "";
+
+    /// <summary>The flight's steps as drawn, from its head to the exit at its far end.</summary>
+    public Box Steps { get; init; }
+
+    /// <summary>The sign on the landing at the head of the flight: the way and the floor.</summary>
+    public Box Sign { get; init; }
+}
+
+/// <summary>A stair core: its landing, and the flights that are its exits.</summary>
 public sealed record Stairs(string Name, Box Area, Exit[] Flights);
 
 public sealed record Section(string Name, Box Area);

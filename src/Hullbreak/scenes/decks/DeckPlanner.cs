@@ -56,8 +56,8 @@ internal static class DeckPlanner
         {
             // The landing is floored like a corridor, the flights as stairs.
             rooms.Add(new Room(core.Name, core.Area, TileKind.Corridor));
-            rooms.AddRange(core.Flights.Select(f => new Room(core.Name, f.Area, TileKind.Stairs)));
-            finished.AddRange(CoreWalls(core.Area));
+            rooms.AddRange(core.Flights.Select(f => new Room(core.Name, f.Steps, TileKind.Stairs)));
+            finished.AddRange(CoreWalls(core));
         }
         finished.AddRange(HullWalls(hull, style.SideDeck > 0));
 
@@ -236,32 +236,68 @@ internal static class DeckPlanner
 
     // ---------------------------------------------------------------- stairs
 
+    // A core is a landing down its middle, between a door at each of its long sides, with a flight at each
+    // end behind a half wall. Each flight's head opens off the landing at the opposite end from the
+    // other's: down at the aft end, its head to +y and its steps running to -y; up at the forward end, the
+    // other way round. Walkers arrive on the landing beside the head of the flight that leads back. A
+    // flight is reached only by turning back on oneself, so a key held from an arrival, whichever way,
+    // walks out of a door or stops against a wall, and the stairs never run on from one floor to the next.
+
+    /// <summary>From a core's end to the centre line of the half wall before its flight.</summary>
+    const float FlightWidth = 6;
+
+    /// <summary>The gap between a half wall's end and the core's wall, on their centre lines: the flight's head.</summary>
+    const float HeadLength = 4.5f;
+
+    /// <summary>How far from the core's wall a walker arrives, at the landing's end beside the flight back.</summary>
+    const float ArrivalInset = 3.5f;
+
     static Stairs Core(string name, Box area, FloorPoints? below, FloorPoints? above, Func<string, bool> reaches)
     {
         var flights = new List<Exit>();
-        Vector2 centre = area.Centre;
-        // Down to the aft end of the well, up at its forward end; arrivals stand on the landing between them.
+        float x = area.Centre.X;
+        // Coming down, a walker arrives at the landing's -y end, beside the head of the flight up.
         if (below != null && reaches(below.Code))
-            flights.Add(new Exit(new Box(area.MinX + 1, area.MinY + 1.5f, area.MinX + 6, area.MaxY - 1.5f), below.SceneName, ArrivalFromAbove(centre)));
+            flights.Add(new Exit(new Box(area.MinX + 1, area.MinY + 1, area.MinX + FlightWidth - 1, area.MinY + FlightWidth), below.SceneName,
+                new Vector2(x, area.MinY + ArrivalInset))
+            {
+                Floor = below.Code,
+                Steps = new Box(area.MinX + WallThickness / 2, area.MinY + WallThickness / 2, area.MinX + FlightWidth - WallThickness / 2, area.MaxY - HeadLength),
+                Sign = Box.Around(new Vector2(area.MinX + FlightWidth / 2, area.MaxY - HeadLength / 2), SignSize.X, SignSize.Y),
+            });
+        // Going up, at its +y end, beside the head of the flight down.
         if (above != null && reaches(above.Code))
-            flights.Add(new Exit(new Box(area.MaxX - 6, area.MinY + 1.5f, area.MaxX - 1, area.MaxY - 1.5f), above.SceneName, ArrivalFromBelow(centre)));
+            flights.Add(new Exit(new Box(area.MaxX - FlightWidth + 1, area.MaxY - FlightWidth, area.MaxX - 1, area.MaxY - 1), above.SceneName,
+                new Vector2(x, area.MaxY - ArrivalInset))
+            {
+                Up = true,
+                Floor = above.Code,
+                Steps = new Box(area.MaxX - FlightWidth + WallThickness / 2, area.MinY + HeadLength, area.MaxX - WallThickness / 2, area.MaxY - WallThickness / 2),
+                Sign = Box.Around(new Vector2(area.MaxX - FlightWidth / 2, area.MinY + HeadLength / 2), SignSize.X, SignSize.Y),
+            });
         return new Stairs(name, area, [.. flights]);
     }
 
-    /// <summary>Where a walker coming up these stairs arrives.</summary>
-    static Vector2 ArrivalFromBelow(Vector2 centre) => centre - new Vector2(0, 3);
+    /// <summary>A flight's sign in world units: the art's plate at 9 pixels a unit.</summary>
+    static readonly Vector2 SignSize = new(44 / 9f, 29 / 9f);
 
-    /// <summary>Where a walker coming down these stairs arrives.</summary>
-    static Vector2 ArrivalFromAbove(Vector2 centre) => centre + new Vector2(0, 3);
-
-    static IEnumerable<Wall> CoreWalls(Box a)
+    static IEnumerable<Wall> CoreWalls(Stairs core)
     {
+        Box a = core.Area;
         float doorAt = a.Width / 2 - DoorWidth / 2;
         Doorway[] door = [new(doorAt, doorAt + DoorWidth)];
         yield return new Wall(new(a.MinX, a.MinY), new(a.MaxX, a.MinY), WallThickness, WallKind.Wall, door);
         yield return new Wall(new(a.MinX, a.MaxY), new(a.MaxX, a.MaxY), WallThickness, WallKind.Wall, door);
         yield return new Wall(new(a.MinX, a.MinY), new(a.MinX, a.MaxY), WallThickness, WallKind.Wall, []);
         yield return new Wall(new(a.MaxX, a.MinY), new(a.MaxX, a.MaxY), WallThickness, WallKind.Wall, []);
+        // The half walls between the landing and its flights, each standing on the core's wall away from the flight's head.
+        foreach (var flight in core.Flights)
+        {
+            float x = flight.Up ? a.MaxX - FlightWidth : a.MinX + FlightWidth;
+            yield return flight.Up
+                ? new Wall(new(x, a.MaxY), new(x, a.MinY + HeadLength), WallThickness, WallKind.Wall, [])
+                : new Wall(new(x, a.MinY), new(x, a.MaxY - HeadLength), WallThickness, WallKind.Wall, []);
+        }
     }
 
     // ---------------------------------------------------------------- lifeboats and sections
