@@ -212,6 +212,32 @@ public class RenderingTests
         Assert.True(first.Origin.X > second.Origin.X);
     }
 
+    [Fact]
+    public void An_outlined_text_draws_its_rim_at_eight_offsets_under_each_line_and_a_plain_one_draws_none()
+    {
+        var o = new SceneObject("score");
+        TextMesh t = o.AddComponent<TextMesh>();
+        t.Text = "+10\n+2";
+        t.Color = new Color(1, 1, 0, 0.5f);
+        engine.RunFrames(1);
+        Assert.Equal(2, backend.LastFrame.Length);
+
+        t.Outline = new TextOutline(Color.Black, 2);
+        engine.RunFrames(1);
+        DrawCommand[] frame = backend.LastFrame;
+        Assert.Equal(18, frame.Length);
+        for (int line = 0; line < 2; line++)
+        {
+            DrawCommand[] rims = frame[(line * 9)..(line * 9 + 8)];
+            DrawCommand fill = frame[line * 9 + 8];
+            Assert.All(rims, r => Assert.Equal((fill.Text, Color.Black.WithAlpha(0.5f)), (r.Text, r.Color)));
+            Assert.Equal(new Color(1, 1, 0, 0.5f), fill.Color);
+            var offsets = rims.Select(r => (r.Dest.X - fill.Dest.X, r.Dest.Y - fill.Dest.Y)).ToHashSet();
+            Assert.Equal(8, offsets.Count);
+            Assert.All(offsets, d => Assert.True(Math.Max(Math.Abs(d.Item1), Math.Abs(d.Item2)) == 2));
+        }
+    }
+
     private TiledSpriteRenderer Tiled(Vector2 size, Vector3 at, string layer = SortingLayers.Default)
     {
         var o = new SceneObject("tiled");

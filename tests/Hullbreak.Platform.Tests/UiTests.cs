@@ -390,6 +390,34 @@ public class UiTests
     }
 
     [Fact]
+    public void A_sliced_image_keeps_its_corners_at_the_sprites_density_and_stretches_only_its_edges_and_middle()
+    {
+        // 10 texture pixels square at two frame pixels a texture pixel; a border of 3.
+        Sprite frame = new SpriteSheetBuilder("Test/Frame", pixelsPerUnit: 0.5f).Add("Frame", 10, 10, (_, _) => Color.White)
+            .Register(engine).Find("Frame")!;
+        Image image = RectTransform.Create("panel", canvas.Transform, new Vector2(100, 100), new Vector2(200, 60), Vector2.Zero, Vector2.Zero)
+            .SceneObject.AddComponent<Image>();
+        image.Sprite = frame;
+        image.Slice = SpriteBorder.All(3);
+        engine.RunFrames(1);
+
+        DrawCommand[] parts = backend.LastFrame;
+        Assert.Equal(9, parts.Length);
+        // Each part stands where its origin puts it: from the rectangle's top-left (100, 560 in the frame).
+        var placed = parts.Select(p => (X: p.Dest.X - p.Origin.X - 100, Y: p.Dest.Y - p.Origin.Y - 560, p.Dest.Width, p.Dest.Height,
+            p.Source.X - frame.Region.X, p.Source.Y - frame.Region.Y, p.Source.Width, p.Source.Height)).ToList();
+        Assert.Equal((0f, 0f, 6f, 6f, 0f, 0f, 3f, 3f), placed[0]);         // top-left corner, at its own size
+        Assert.Equal((6f, 0f, 188f, 6f, 3f, 0f, 4f, 3f), placed[1]);       // top edge, stretched along
+        Assert.Equal((194f, 54f, 6f, 6f, 7f, 7f, 3f, 3f), placed[8]);      // bottom-right corner
+        Assert.Equal((6f, 6f, 188f, 48f, 3f, 3f, 4f, 4f), placed[4]);      // the middle, stretched both ways
+
+        // Too small for its border: the corners share what there is.
+        image.RectTransform!.SizeDelta = new Vector2(8, 60);
+        engine.RunFrames(1);
+        Assert.Equal(8f, backend.LastFrame.Where(p => p.Source.Y == frame.Region.Y).Sum(p => p.Dest.Width), 3);
+    }
+
+    [Fact]
     public void Text_wraps_at_spaces_and_aligns_in_its_rectangle()
     {
         Text t = RectTransform.Create("tip", canvas.Transform, new Vector2(100, 100), new Vector2(120, 100), Vector2.Zero, Vector2.Zero)

@@ -50,8 +50,14 @@ internal static class FloorPreview
             Blit(world, character, rx + 60, ry + 30);
             Sprite zombie = GameArt.Sheet(AssetCatalog.ZombieSheet(i % 6 + 1))!.Sprites[i * 2 % (AssetCatalog.ZombieSprites.Count - 1)];
             Blit(world, zombie, rx + 92, ry + 56);
+            // Items lie on their glow, as the game draws them.
+            Sprite glow = items.Find(AssetCatalog.ItemGlow)!;
+            int rim = ((int)glow.Region.Width - AssetCatalog.ItemSize) / 2;
             for (int k = 0; k < 4; k++)
-                Blit(world, items.Find(ItemKinds.All[(page * 48 + i * 4 + k) % ItemKinds.Count].Tag)!, rx + 30 + k * 20, ry + 80);
+            {
+                Blit(world, glow, rx + 30 + k * 26 - rim, ry + 80 - rim);
+                Blit(world, items.Find(ItemKinds.All[(page * 48 + i * 4 + k) % ItemKinds.Count].Tag)!, rx + 30 + k * 26, ry + 80);
+            }
         }
         Tile(world, tiles.Find("Corridor")!, 4 * RoomW, Top, Width - 4 * RoomW, 3 * RoomH);
         Blit(world, items.Find(AssetCatalog.EscapePod)!, 4 * RoomW + 4, Top + 120);

@@ -95,6 +95,16 @@ foreach (Exit back in DeckPlans.Floors.SelectMany(f => DeckPlans.For(f)!.Exits).
     ("hud-map-large", ui => ui.btnShipMap?.Click()),
     ("hud-hatch", ui => ui.onClickButtonBackPack()),
     ("hud-badges", ui => ui.onClickButtonBadges()),
+    // Floating scores beside the player, as a kill shows them.
+    ("hud-score", _ =>
+    {
+        System.Numerics.Vector3 at = engine.FindWithTag("Player")!.Transform.Position;
+        data.showUIText(at + new System.Numerics.Vector3(4, 2, 0), 16);
+        data.showUIText(at + new System.Numerics.Vector3(-5, -3, 0), 250);
+        engine.RunFrames(2);
+    }),
+    // The longest tip the game posts: the backpack's contents with every kind in it.
+    ("hud-backpack-tip", ui => { foreach (ItemKind kind in ItemKinds.All) data.Backpack(kind) = 300; ui.onClickButtonWhatsInBackPack(); engine.RunFrames(2); }),
     // Last: the ad's panel stays up over whatever comes after it until its countdown ends.
     ("hud-ad", ui => { Die(ui); ui.onClickButtonRewardsAdForLife(); }),
 ];

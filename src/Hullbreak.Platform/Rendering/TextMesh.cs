@@ -18,6 +18,9 @@ public sealed class TextMesh : Renderer
     /// <summary>Which point of the text block sits on the object.</summary>
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>A rim drawn round every letter, so the text reads on light and dark ground alike; none by default.</summary>
+    public TextOutline Outline { get; set; }
+
     internal override void Submit(DrawList list, in View view, RenderSystem system)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0f || !(Size > 0)) return;
@@ -46,7 +49,7 @@ public sealed class TextMesh : Renderer
             float lineWidth = system.Measure(lines[i], fontSize);
             // Each line is placed in the block by the anchor, then the block turns about the anchor.
             var origin = new Vector2(ax * lineWidth, ay * height - i * fontSize * TextLayout.LineSpacing);
-            TextLayout.AddLine(list, lines[i], fontSize, lineWidth, Color, at, origin, -t.Rotation);
+            TextLayout.AddLine(list, lines[i], fontSize, lineWidth, Color, at, origin, -t.Rotation, Outline);
         }
     }
 }
@@ -59,8 +62,25 @@ public static class TextLayout
     /// <summary>Anchor as fractions of the block from its top-left corner.</summary>
     public static (float X, float Y) Fraction(TextAnchor anchor) => ((int)anchor % 3 / 2f, (int)anchor / 3 / 2f);
 
-    /// <summary>One line of text whose origin point (from the line's top-left) lands on a frame point.</summary>
-    internal static void AddLine(DrawList list, string text, float fontSize, float width, Color color, Vector2 at, Vector2 origin, float rotation)
+    /// <summary>
+    /// One line of text whose origin point (from the line's top-left) lands on a frame point; its outline,
+    /// if any, is the same line drawn first at eight offsets round it.
+    /// </summary>
+    internal static void AddLine(DrawList list, string text, float fontSize, float width, Color color, Vector2 at, Vector2 origin, float rotation,
+        TextOutline outline = default)
+    {
+        if (outline.Shows)
+        {
+            Color rim = outline.Color.WithAlpha(outline.Color.A * color.A);
+            float d = outline.Width;
+            for (int dy = -1; dy <= 1; dy++)
+                for (int dx = -1; dx <= 1; dx++)
+                    if (dx != 0 || dy != 0) Line(list, text, fontSize, width, rim, at + new Vector2(dx * d, dy * d), origin, rotation);
+        }
+        Line(list, text, fontSize, width, color, at, origin, rotation);
+    }
+
+    private static void Line(DrawList list, string text, float fontSize, float width, Color color, Vector2 at, Vector2 origin, float rotation)
     {
         ref DrawCommand c = ref list.Add();
         c.Kind = DrawKind.Text;
@@ -118,4 +138,10 @@ public static class TextLayout
         }
         lines.Add(line);
     }
+}
+
+/// <summary>A text's outline: its colour and its width in frame pixels. The default shows none.</summary>
+public readonly record struct TextOutline(Color Color, float Width)
+{
+    public bool Shows => Color.A > 0f && Width > 0f;
 }

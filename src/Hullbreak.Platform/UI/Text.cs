@@ -16,6 +16,9 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool Wrap { get; set; } = true;
 
+    /// <summary>A rim round every letter, for text that lies over the world rather than on a panel.</summary>
+    public TextOutline Outline { get; set; }
+
     internal IReadOnlyList<string> Layout(float width, Func<string, float, float> measure)
     {
         var key = (Content ?? "", FontSize, width, Wrap);
@@ -40,6 +43,7 @@ public sealed class Text : Graphic
         float fontSize = FontSize * scale;
         IReadOnlyList<string> rows = Layout(rt.Size.X, system.Measure);
         float lineHeight = fontSize * TextLayout.LineSpacing;
+        TextOutline outline = Outline with { Width = Outline.Width * scale };
         float blockHeight = rows.Count * lineHeight;
         (float ax, float ay) = TextLayout.Fraction(Alignment);
         for (int i = 0; i < rows.Count; i++)
@@ -48,7 +52,7 @@ public sealed class Text : Graphic
             float w = system.Measure(rows[i], fontSize);
             // The line's top-left inside the rectangle; the command turns it about the pivot.
             var topLeft = new Vector2((size.X - w) * ax, (size.Y - blockHeight) * ay + i * lineHeight);
-            TextLayout.AddLine(list, rows[i], fontSize, w, color, at, pivot - topLeft, rotation);
+            TextLayout.AddLine(list, rows[i], fontSize, w, color, at, pivot - topLeft, rotation, outline);
         }
     }
 }

@@ -157,6 +157,11 @@ public static class AssetCatalog
 
     public const string EscapePod = "EscapePod";
 
+    /// <summary>The ring of light and shadow drawn under every item on the deck, wider than the icon by four pixels a side.</summary>
+    public const string ItemGlow = "ItemGlow";
+
+    public const int ItemGlowSize = ItemSize + 8;
+
     // --- the interface ---
 
     public const string UiDifficulty = "UI/Difficulty";
@@ -231,7 +236,7 @@ public static class AssetCatalog
             new(FlightUp, 45, 81), new(FlightDown, 45, 81),
             .. FloorNumbers.SelectMany(f => new SpriteEntry[] { new(StairSign(true, f), 44, 29), new(StairSign(false, f), 44, 29) }),
         ]));
-        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54)]));
+        sheets.Add(World(ItemIcons, [.. ItemKinds.All.Select(k => Square(k.Tag, ItemSize)), new SpriteEntry(EscapePod, 90, 54), Square(ItemGlow, ItemGlowSize)]));
         sheets.Add(World(Gizmos,
         [
             // Bars turn on their left end, so scaling one along x shortens it from the right.
@@ -246,16 +251,17 @@ public static class AssetCatalog
             .. Weapons.SelectMany(w => new[] { Square($"Weapon{w}Active", 28), Square($"Weapon{w}Inactive", 28) }),
             .. Suits.SelectMany(s => new[] { Square($"Protection{s}Active", 28), Square($"Protection{s}Inactive", 28) }),
             Square("WeaponSelector", 28), Square("ProtectionsSelectorActive", 28), Square("ProtectionsSelectorInActive", 28),
-            Square("ReplenishHealthActive", 28), Square("ReplenishHealthInActive", 28), Square("ReplenishEnergy", 28),
+            // The refill buttons' faces are bare icons: the left column's plate is their button.
+            Square("ReplenishHealthActive", 20), Square("ReplenishHealthInActive", 20), Square("ReplenishEnergy", 20),
             new(Transparent, 4, 4) { Blank = true },
         ]));
         sheets.Add(Ui(UiShipMap,
         [
-            new("ShipMap", 150, 90), new("ShipMapLarge", 480, 288), Square("MapDot", 5), Square("MapDotBkg", 7), Square("MapPod", 5),
+            new("ShipMap", 120, 60), new("ShipMapLarge", 480, 288), Square("MapDot", 5), Square("MapDotBkg", 7), Square("MapPod", 5),
         ]));
         sheets.Add(Ui(UiBadges, Badges.Select(b => Square(b, 40))));
         sheets.Add(Ui(UiSummary, SummaryImages.Select(b => Square(b, 48))));
-        sheets.Add(Ui(UiControls, [Square("JoystickBase", 64), Square("JoystickKnob", 28), Square("AttackButton", 48)]));
+        sheets.Add(Ui(UiControls, [Square("JoystickBase", 80), Square("JoystickKnob", 28), Square("AttackButton", 56)]));
         sheets.Add(Ui(UiPanels,
         [
             new("Button", 96, 24), Square("ButtonSmall", 24), Square("ChoiceBkg", 40), new("RowBkg", 128, 10),

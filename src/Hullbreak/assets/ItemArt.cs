@@ -16,6 +16,11 @@ internal static class ItemArt
             EscapePod(c);
             return;
         }
+        if (s.Name == AssetCatalog.ItemGlow)
+        {
+            Glow(c);
+            return;
+        }
         Icon(c, s.Name);
         c.Bevel(0.2f);
         c.Outline(Ink);
@@ -325,6 +330,19 @@ internal static class ItemArt
     }
 
     /// <summary>The escape pod from above: a white capsule with an orange band, a row of portholes and a hatch at its aft end.</summary>
+    /// <summary>
+    /// What lies under an item on the deck: a soft shadow below it, and a ring round it light on the
+    /// inside and dark on the outside, so that one or the other shows on any floor.
+    /// </summary>
+    private static void Glow(PixelCanvas c)
+    {
+        float m = c.Width / 2f;
+        c.Ring(m, m, m - 1.6f, m, Rgb(0xfff0b0, 0.3f));
+        c.Ring(m, m, m - 2.6f, m - 1.4f, Ink);
+        c.Ring(m, m, m - 4.1f, m - 2.6f, Rgb(0xfff4c8));
+        c.Ellipse(m, m + 2.5f, m - 4.5f, m - 7.5f, Ink.WithAlpha(0.35f));
+    }
+
     private static void EscapePod(PixelCanvas c)
     {
         int w = c.Width, h = c.Height;

@@ -9,8 +9,28 @@ internal static class PropArt
     public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         Draw(c, s.Name, c.Width, c.Height);
+        Stand(c, s.Name == "Lifeboat" ? 0 : Math.Clamp(c.Height / 8, 2, 4));
         c.Bevel(0.16f);
         c.Outline(Ink);
+    }
+
+    /// <summary>
+    /// Shades the lowest rows of every column as the piece's front side, so furniture stands up off the
+    /// floor as a block rather than lying flat on it like a pick-up.
+    /// </summary>
+    private static void Stand(PixelCanvas c, int depth)
+    {
+        if (depth <= 0) return;
+        for (int x = 0; x < c.Width; x++)
+        {
+            int bottom = c.Height - 1;
+            while (bottom >= 0 && c.Get(x, bottom).A <= 0.15f) bottom--;
+            for (int y = bottom; y > bottom - depth && y >= 0; y--)
+            {
+                Color p = c.Get(x, y);
+                if (p.A > 0.15f) c.Put(x, y, Black.WithAlpha(y == bottom - depth + 1 ? 0.2f : 0.38f));
+            }
+        }
     }
 
     private static readonly Color Linen = Rgb(0xeeeae0), Cushion = Rgb(0x4a6a9a), Leather = Rgb(0x6a3a2a);
@@ -40,9 +60,13 @@ internal static class PropArt
                 c.Disc(w / 2f, h / 2f, 3, Linen);
                 c.Disc(w / 2f, h / 2f, 1.5f, Rgb(0xc0d8e8));
                 break;
-            case "Chair":
-                c.RoundRect(1, 2, w - 2, h - 3, 1, Wood);
-                c.Rect(1, 1, w - 2, 3, WoodDark);
+            case "Chair":       // a padded seat with its back along the top and four legs
+                c.Rect(1, 0, w - 2, 3, WoodDark);
+                c.Rect(2, 1, w - 4, 1, Wood);
+                c.Rect(1, 3, 2, h - 3, WoodDark);
+                c.Rect(w - 3, 3, 2, h - 3, WoodDark);
+                c.RoundRect(2, 3, w - 4, h - 4, 1, Rgb(0xa83a3a));
+                c.Rect(3, 4, w - 6, 1, Rgb(0xc85a52));
                 break;
             case "Sofa":
                 c.RoundRect(0, 0, w, h, 3, Shade(Cushion, -0.2f));
@@ -122,15 +146,17 @@ internal static class PropArt
                 c.Rect(11, 2, 5, 4, Rgb(0x3a8a5a));
                 for (int x = 3; x < w - 3; x += 3) c.Plot(x, 10, x % 2 == 0 ? Red : Green);
                 break;
-            case "Stove":
+            case "Stove":       // a range: a dark hob with four solid plates, two of them hot, over a row of knobs
                 c.Rect(0, 0, w, h, Rgb(0xd8d8d4));
-                c.Rect(0, h - 3, w, 3, MetalDark);
-                foreach (float bx in new[] { w * 0.28f, w * 0.72f })
-                    foreach (float by in new[] { h * 0.3f, h * 0.68f - 1 })
-                    {
-                        c.Ring(bx, by, 1.6f, 3.4f, Rgb(0x2a2a2e));
-                        c.Disc(bx, by, 1, Rgb(0x4a4a50));
-                    }
+                c.Rect(1, 1, w - 2, h - 7, Rgb(0x26262c));
+                int left = w / 4 - 1, right = w - w / 4 - 4, back = 2, front = h - 11;
+                foreach ((int bx, int by, bool hot) in new[] { (left, back, true), (right, back, false), (left, front, false), (right, front, true) })
+                {
+                    c.RoundRect(bx, by, 5, 4, 1, hot ? Rgb(0xb8381c) : Rgb(0x4a4a52));
+                    if (hot) c.Rect(bx + 2, by + 1, 1, 2, Rgb(0xf08a3a));
+                }
+                c.Rect(0, h - 6, w, 1, Rgb(0xa8a8a4));
+                for (int x = 3; x < w - 2; x += 4) c.Rect(x, h - 4, 2, 2, MetalDark);
                 break;
             case "Fridge":
                 c.Rect(0, 0, w, h, Rgb(0xe4e8ec));

@@ -13,6 +13,8 @@ internal static class ShipMapArt
 {
     public const float LeftMargin = 0.1459125f, ShipEnd = 0.9271625f;
 
+    private static readonly Color PodGreen = Rgb(0x3ad860);
+
     public static void Paint(PixelCanvas c, SpriteEntry s)
     {
         switch (s.Name)
@@ -26,8 +28,8 @@ internal static class ShipMapArt
                 c.Disc(3.5f, 3.5f, 3.5f, Ink);
                 c.Ring(3.5f, 3.5f, 2.6f, 3.5f, White.WithAlpha(0.5f));
                 break;
-            case "MapPod":
-                c.Ellipse(2.5f, 2.5f, 2.5f, 1.8f, Rgb(0xf07a1c));
+            case "MapPod":      // green, which no character wears
+                c.Ellipse(2.5f, 2.5f, 2.5f, 1.8f, PodGreen);
                 c.Plot(2, 2, White);
                 break;
         }

@@ -118,19 +118,33 @@ internal static class UiArt
     {
         string n = s.Name;
         bool inactive = n.EndsWith("Inactive", StringComparison.Ordinal) || n.EndsWith("InActive", StringComparison.Ordinal);
+        if (n.StartsWith("Replenish", StringComparison.Ordinal))
+        {
+            RefillIcon(c, health: n.StartsWith("ReplenishHealth", StringComparison.Ordinal), inactive);
+            return;
+        }
         var picture = new PixelCanvas(c.Width, c.Height);
         picture.Transform(1.4f, 3.5f, 3.5f);
         if (n.StartsWith("WeaponKarate", StringComparison.Ordinal)) Fist(picture);
         else if (n == "WeaponSelector") { ItemArt.Icon(picture, "Bat"); ItemArt.Icon(picture, "Machete"); }
         else if (n.StartsWith("ProtectionsSelector", StringComparison.Ordinal)) Shield(picture);
-        else if (n.StartsWith("ReplenishHealth", StringComparison.Ordinal)) Heart(picture, plus: true);
-        else if (n == "ReplenishEnergy") Bolt(picture, plus: true);
         else ItemArt.Icon(picture, n.Replace("Weapon", "").Replace("Protection", "").Replace("Inactive", "").Replace("Active", ""));
         picture.Transform(1);
         picture.Outline(Ink);
         if (inactive) picture.Grey();
         Button(c, 0, 0, c.Width, c.Height, inactive ? Shade(Face, -0.35f) : FaceLight, inactive ? SteelDark : Gold);
         c.Draw(picture, 0, 0);
+    }
+
+    /// <summary>A refill's icon on its own, a heart or a bolt with a plus; greyed while it cannot be used.</summary>
+    private static void RefillIcon(PixelCanvas c, bool health, bool inactive)
+    {
+        c.Transform(c.Width / 16f, 0.5f, 0.5f);
+        if (health) Heart(c, plus: true);
+        else Bolt(c, plus: true);
+        c.Transform(1);
+        c.Outline(Ink);
+        if (inactive) c.Grey();
     }
 
     /// <summary>Draws into a 15-unit design square, like the item icons.</summary>
@@ -299,12 +313,20 @@ internal static class UiArt
                 c.Transform(c.Width / 20f * 1.2f, 1, 1);
                 Bolt(c, plus: false);
                 break;
-            case "EscapeHatch": // the round hatch of the pod
-                c.Disc(10, 10, 8, Rgb(0xe8ecef));
-                c.Disc(10, 10, 6, Rgb(0xf07a1c));
-                c.Disc(10, 10, 4, Rgb(0x3a4a5a));
-                c.Line(6, 10, 14, 10, 1.5f, Steel);
-                c.Line(10, 6, 10, 14, 1.5f, Steel);
+            case "EscapeHatch": // the pod's round hatch door: hinges, a bolted rim and a wheel to turn
+                c.Rect(0, 4, 3, 3, SteelDark);
+                c.Rect(0, 13, 3, 3, SteelDark);
+                c.Disc(10, 10, 9, Rgb(0xc4cad2));
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4 + MathF.PI / 8;
+                    c.Plot((int)MathF.Round(9.5f + MathF.Cos(a) * 7.6f), (int)MathF.Round(9.5f + MathF.Sin(a) * 7.6f), SteelDark);
+                }
+                c.Disc(10, 10, 6.4f, Rgb(0x5a6674));
+                c.Ring(10, 10, 3.6f, 5, Rgb(0xf07a1c));
+                c.Rect(9, 5, 2, 10, Rgb(0xf07a1c));
+                c.Rect(5, 9, 10, 2, Rgb(0xf07a1c));
+                c.Rect(9, 9, 2, 2, Rgb(0x3a2a1a));
                 break;
             case "WhatsInBackpack":
                 c.Transform(c.Width / 20f, 1, 2);

@@ -45,17 +45,20 @@ file static class HudPanels
     /// <summary>Dots start off screen: a dot the map never places (the pod on "Hard", friends on "Insane") stays hidden.</summary>
     private const float OffMap = -2000;
 
+    /// <summary>The small map: its art at two canvas pixels a pixel, at the top right under the bar.</summary>
+    private const float MapWidth = 240, MapHeight = 120, MapLeft = 1028;
+
     private static RectTransform BuildShipMap(UIController ui, Transform root, HudArt art)
     {
-        // x 965 to 1265, y 482 to 662 of the canvas.
-        RectTransform map = PanelKit.Box(root, "ShipMapButton", 965, 58, 300, 180);
+        // x 1028 to 1268, y 544 to 664 of the canvas.
+        RectTransform map = PanelKit.Box(root, "ShipMapButton", MapLeft, Screen.Height - HudCanvas.ColumnsTop, MapWidth, MapHeight);
         map.SceneObject.AddComponent<Image>().Sprite = art.Map("ShipMap");
         ui.btnShipMap = map.SceneObject.AddComponent<Button>();
         ui.btnShipMap.OnClick.AddListener(ui.onClickButtonShipMap);
         ui.btnShipMap.OnClick.AddListener(ui.OpenShipMapLarge);
 
         // In the map's left margin, before the hull: where a dot stands whose deck is known but not its x.
-        float margin = 300 * 0.1459125f;
+        float margin = MapWidth * ShipMapArt.LeftMargin;
         Transform t = map.Transform;
         ui.imgPlayerLocationBkg = PanelKit.Dot(t, "PlayerBkg", margin / 2, OffMap, MapDotBkg, art.Map("MapDotBkg"));
         ui.imgEscapePodLocationBkg = PanelKit.Dot(t, "EscapePodBkg", OffMap, OffMap, MapDotBkg, art.Map("MapDotBkg"));
@@ -77,7 +80,7 @@ file static class HudPanels
         ui.pnlShipMapLarge = panel;
         Transform t = panel.Transform;
         PanelKit.Label(t, "Title", 20, 12, 400, 26, "SHIP MAP", PanelKit.Title, color: Palette.Gold);
-        PanelKit.Label(t, "Legend", 20, 546, 700, 22, "Dots: you, the escape pod and your friends. Saved friends ride in the lifeboat.",
+        PanelKit.Label(t, "Legend", 20, 546, 920, 22, "You and your friends wear your shirt colours, the escape pod green. Saved friends ride in the lifeboat.",
             PanelKit.Small, color: Palette.Steel);
         BindClose(t, 960, art, ui.onClickButtonExitShipMapLarge);
 
@@ -100,27 +103,27 @@ file static class HudPanels
 
     // --- the left column ---
 
-    /// <summary>The left column's buttons, top to bottom: hatch, badges, energy, health; x 10 to 130, y 250 to 660.</summary>
-    private static float ColumnTop(int slot) => 60 + slot * 108;
+    /// <summary>The left column's buttons, top to bottom: hatch, badges, energy, health; x 8 to 84, y 354 to 664.</summary>
+    private static float ColumnTop(int slot) => Screen.Height - HudCanvas.ColumnsTop + slot * 80;
 
     private static void BuildRefillButtons(UIController ui, Transform root, HudArt art)
     {
-        ui.btnReplenishEnergy = PanelKit.ColumnButton(root, "ReplenishEnergyButton", ColumnTop(2), art.Selector("ReplenishEnergy"), 56, "Energy", art);
+        ui.btnReplenishEnergy = PanelKit.ColumnButton(root, "ReplenishEnergyButton", ColumnTop(2), art.Selector("ReplenishEnergy"), "Energy", art);
         ui.btnReplenishEnergy.OnClick.AddListener(ui.onClickButtonReplenishEnergy);
 
         // The refresh swaps the health face between these two as the player enters and leaves the pod.
         ui.btnReplenishHealthActive ??= art.Selector("ReplenishHealthActive");
         ui.btnReplenishHealthInActive ??= art.Selector("ReplenishHealthInActive");
-        ui.btnReplenishHealth = PanelKit.ColumnButton(root, "ReplenishHealthButton", ColumnTop(3), ui.btnReplenishHealthInActive, 56, "Health", art);
+        ui.btnReplenishHealth = PanelKit.ColumnButton(root, "ReplenishHealthButton", ColumnTop(3), ui.btnReplenishHealthInActive, "Health", art);
         ui.btnReplenishHealth.OnClick.AddListener(ui.onClickButtonReplenishHealth);
         ui.btnReplenishHealth.Interactable = false;
     }
 
     private static void BuildPanelButtons(UIController ui, Transform root, HudArt art)
     {
-        PanelKit.ColumnButton(root, "EscapeHatchButton", ColumnTop(0), art.Icon("EscapeHatch"), 40, "Hatch", art)
+        PanelKit.ColumnButton(root, "EscapeHatchButton", ColumnTop(0), art.Icon("EscapeHatch"), "Hatch", art)
             .OnClick.AddListener(ui.onClickButtonBackPack);
-        PanelKit.ColumnButton(root, "BadgesButton", ColumnTop(1), art.Icon("Badges"), 40, "Badges", art)
+        PanelKit.ColumnButton(root, "BadgesButton", ColumnTop(1), art.Icon("Badges"), "Badges", art)
             .OnClick.AddListener(ui.onClickButtonBadges);
     }
 
@@ -289,7 +292,7 @@ file static class HudPanels
 /// </summary>
 file static class PanelKit
 {
-    public const float Title = 20, Body = 15, Small = 14;
+    public const float Title = 20, Body = 15, Small = 14, Caption = 16;
 
     public static readonly Color Ink = new(0.93f, 0.95f, 0.97f);
 
@@ -385,16 +388,18 @@ file static class PanelKit
     }
 
     /// <summary>
-    /// A button of the left column, 120 wide: a plate with its icon above a caption. The icon is the
-    /// button's face, so a swap of the button's sprite changes the icon and leaves the plate.
+    /// A button of the left column, 76 by 72: a plate with its 40-pixel icon above a light caption. The
+    /// icon is the button's face, so a swap of the button's sprite changes the icon and leaves the plate.
     /// </summary>
-    public static Button ColumnButton(Transform canvas, string name, float top, Sprite? icon, float iconSize, string caption, HudArt art)
+    public static Button ColumnButton(Transform canvas, string name, float top, Sprite? icon, string caption, HudArt art)
     {
-        RectTransform rt = Box(canvas, name, 10, top, 120, 86);
+        const float w = 76, h = 72, iconSize = 40;
+        RectTransform rt = Box(canvas, name, 8, top, w, h);
         Image plate = rt.SceneObject.AddComponent<Image>();
         plate.Sprite = art.Panel("ButtonSmall");
-        Image face = Picture(rt.Transform, "Icon", (120 - iconSize) / 2, 6 + (56 - iconSize) / 2, iconSize, iconSize, icon);
-        Label(rt.Transform, "Caption", 0, 62, 120, 20, caption, Small, TextAnchor.MiddleCenter, Palette.Ink);
+        plate.Slice = SpriteBorder.All(4);
+        Image face = Picture(rt.Transform, "Icon", (w - iconSize) / 2, 5, iconSize, iconSize, icon);
+        Label(rt.Transform, "Caption", 0, 46, w, 20, caption, Caption, TextAnchor.MiddleCenter, Ink);
         Button button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         return button;

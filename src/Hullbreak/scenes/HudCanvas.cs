@@ -22,14 +22,24 @@ public static partial class HudCanvas
     public const float TopBarY = 696;
     public const int DialogsSortOrder = 10;
 
+    /// <summary>Where the columns under the top bar, and the tip panel between them, begin.</summary>
+    public const float ColumnsTop = 664;
+
     /// <summary>Where the selectors' column stands: selector buttons at the left, thumbnails at the right.</summary>
-    public const float SelectorX = 1168, ThumbnailX = 1236, WeaponRowY = 440, ProtectionRowY = 300;
+    public const float SelectorX = 1176, ThumbnailX = 1240, WeaponRowY = 494, ProtectionRowY = 394;
 
     /// <summary>Pitch of a selector row's choices, which open leftwards from the selector.</summary>
     public const float ChoicePitch = 64;
 
-    public static readonly Vector2 JoystickAt = new(150, 150);
-    public static readonly Vector2 AttackAt = new(1130, 150);
+    /// <summary>The stick and the attack button, each its art at two canvas pixels a pixel.</summary>
+    public static readonly Vector2 JoystickAt = new(100, 100), JoystickSize = new(160, 160);
+    public static readonly Vector2 AttackAt = new(1188, 96), AttackSize = new(112, 112);
+
+    /// <summary>The tip panel hangs from the columns' top, between the left column and the map, centred over the player.</summary>
+    public const float TipWidth = 760, TipMinHeight = 80, TipMaxHeight = 256;
+
+    /// <summary>The rim of text that lies over the deck, in canvas pixels.</summary>
+    public static readonly TextOutline OverDeck = new(Palette.Ink, 2);
 
     /// <summary>The message box's button places: one in the middle, or two side by side.</summary>
     public static readonly Vector2 BoxLeftButtonAt = new(536, 268), BoxMiddleButtonAt = new(640, 268), BoxRightButtonAt = new(744, 268);
@@ -60,9 +70,10 @@ public static partial class HudCanvas
 
     private static void BuildTopBar(UIController ui, Transform canvas, HudArt art)
     {
-        Decoration(canvas, "TopBar", new Vector2(640, TopBarY), new Vector2(1280, 48), art.Panel("PanelBar"));
+        // A faint wash only: the counters carry their own rims, so the deck shows through.
+        Decoration(canvas, "TopBar", new Vector2(640, TopBarY), new Vector2(1280, 48), art.Panel("PanelBar")).Color = Color.White.WithAlpha(0.5f);
 
-        ui.txtSceneTagName = Label(canvas, "SceneTagName", new Vector2(82, TopBarY), new Vector2(144, 40), 24, TextAnchor.MiddleLeft);
+        ui.txtSceneTagName = Label(canvas, "SceneTagName", new Vector2(84, TopBarY), new Vector2(144, 40), 24, TextAnchor.MiddleLeft, OverDeck);
         ui.imgDiffLevel = Decoration(canvas, "DiffLevel", new Vector2(176, TopBarY), new Vector2(32, 32), art.Difficulty("Easy"));
         ui.sprtAngelDiffLevel = art.Difficulty("Angel");
         ui.sprtRookieDiffLevel = art.Difficulty("Rookie");
@@ -72,13 +83,13 @@ public static partial class HudCanvas
         ui.sprtInsaneDiffLevel = art.Difficulty("Insane");
 
         Decoration(canvas, "CoinsIcon", new Vector2(440, TopBarY), new Vector2(40, 40), art.Icon("Coins"));
-        ui.txtCoins = Label(canvas, "Coins", new Vector2(504, TopBarY), new Vector2(80, 40), 24, TextAnchor.MiddleLeft);
+        ui.txtCoins = Label(canvas, "Coins", new Vector2(504, TopBarY), new Vector2(80, 40), 24, TextAnchor.MiddleLeft, OverDeck);
         Decoration(canvas, "LivesIcon", new Vector2(580, TopBarY), new Vector2(40, 40), art.Icon("Lives"));
-        ui.txtLives = Label(canvas, "Lives", new Vector2(628, TopBarY), new Vector2(48, 40), 24, TextAnchor.MiddleLeft);
+        ui.txtLives = Label(canvas, "Lives", new Vector2(628, TopBarY), new Vector2(48, 40), 24, TextAnchor.MiddleLeft, OverDeck);
         Decoration(canvas, "WeightIcon", new Vector2(692, TopBarY), new Vector2(40, 40), art.Icon("Weight"));
-        ui.txtBackpack = Label(canvas, "Backpack", new Vector2(744, TopBarY), new Vector2(56, 40), 24, TextAnchor.MiddleRight);
-        Label(canvas, "WeightOf", new Vector2(781, TopBarY), new Vector2(16, 40), 24, TextAnchor.MiddleCenter).Content = "/";
-        ui.txtMaxBackPackWeight = Label(canvas, "MaxBackPackWeight", new Vector2(818, TopBarY), new Vector2(56, 40), 24, TextAnchor.MiddleLeft);
+        ui.txtBackpack = Label(canvas, "Backpack", new Vector2(744, TopBarY), new Vector2(56, 40), 24, TextAnchor.MiddleRight, OverDeck);
+        Label(canvas, "WeightOf", new Vector2(781, TopBarY), new Vector2(16, 40), 24, TextAnchor.MiddleCenter, OverDeck).Content = "/";
+        ui.txtMaxBackPackWeight = Label(canvas, "MaxBackPackWeight", new Vector2(818, TopBarY), new Vector2(56, 40), 24, TextAnchor.MiddleLeft, OverDeck);
 
         ui.btnAudioOnOff = ImageButton(canvas, "AudioOnOff", new Vector2(1090, TopBarY), new Vector2(48, 48), art.Switch("AudioOn"), ui.onClickButtonAudioOnOff);
         ui.sprtAudioOn = art.Switch("AudioOn");
@@ -91,38 +102,51 @@ public static partial class HudCanvas
         IconButton(canvas, "CloseGame", new Vector2(1246, TopBarY), art, "CloseGame", ui.onClickButtonCloseGame).IsCancel = true;
     }
 
+    /// <summary>
+    /// The tip panel: a frame that hangs from the columns' top and grows downward with its tip. The HUD
+    /// writes the tip into <c>txtGameTips</c>; the panel's <see cref="TipPanel"/> lays it out into the
+    /// body, or into the heading and columns of a list.
+    /// </summary>
     private static void BuildGameTips(UIController ui, Transform canvas, HudArt art)
     {
-        RectTransform area = Place(canvas, "GameTips", new Vector2(620, 622), new Vector2(600, 80));
+        RectTransform area = RectTransform.Create("GameTips", canvas, new Vector2(640, ColumnsTop), new Vector2(TipWidth, TipMinHeight),
+            anchor: Vector2.Zero, pivot: new Vector2(0.5f, 1));
         Panel panel = area.SceneObject.AddComponent<Panel>();
         panel.Sprite = art.Panel("PanelGameTips");
+        panel.Slice = SpriteBorder.All(6);
         panel.Color = Color.White;
         // Over the deck only: presses go through it.
         panel.RaycastTarget = false;
         ui.pnlGameTips = panel;
-        ui.txtGameTips = Label(area.Transform, "Text", new Vector2(300, 40), new Vector2(576, 70), 15, TextAnchor.MiddleCenter);
+        ui.txtGameTips = Label(area.Transform, "Text", new Vector2(TipWidth / 2, TipMinHeight / 2), new Vector2(TipWidth - 24, TipMinHeight - 10), 15,
+            TextAnchor.MiddleCenter);
+
+        TipPanel layout = area.SceneObject.AddComponent<TipPanel>();
+        (layout.width, layout.minHeight, layout.maxHeight) = (TipWidth, TipMinHeight, TipMaxHeight);
+        layout.source = ui.txtGameTips;
+        layout.body = Label(area.Transform, "Body", Vector2.Zero, Vector2.Zero, 15, TextAnchor.UpperCenter);
+        layout.heading = Label(area.Transform, "Heading", Vector2.Zero, Vector2.Zero, 15, TextAnchor.UpperLeft);
+        layout.heading.Color = Palette.Gold;
+        layout.columns = [.. Enumerable.Range(0, 5).Select(i => Label(area.Transform, "Column" + i, Vector2.Zero, Vector2.Zero, 15, TextAnchor.UpperLeft))];
         area.SceneObject.SetActive(false);
     }
 
     private static void BuildSelectors(UIController ui, Transform canvas, HudArt art)
     {
         var choice = new Vector2(56, 56);
-        // A dark backing keeps the counts readable over any deck.
-        float top = WeaponRowY + 32, bottom = ProtectionRowY - 64;
-        Decoration(canvas, "SelectorsBacking", new Vector2((SelectorX + ThumbnailX) / 2, (top + bottom) / 2),
-            new Vector2(ThumbnailX - SelectorX + 68, top - bottom), null).Color = Palette.PanelFill;
+        // No backing: the buttons are their own, and the counts carry rims to read over any deck.
         ui.btnWeaponSelector = ImageButton(canvas, "WeaponSelector", new Vector2(SelectorX, WeaponRowY), choice, art.Selector("WeaponSelector"), ui.onClickWeaponSelectorButton);
         ui.imgActiveWeapon = Decoration(canvas, "ActiveWeapon", new Vector2(ThumbnailX, WeaponRowY), choice, art.Selector("WeaponKarateActive"));
-        ui.txtActiveWeaponCount = Label(canvas, "ActiveWeaponCount", new Vector2(SelectorX, WeaponRowY - 42), new Vector2(64, 24), 18, TextAnchor.MiddleCenter);
-        ui.txtActiveWeaponPower = Label(canvas, "ActiveWeaponPower", new Vector2(ThumbnailX, WeaponRowY - 42), new Vector2(68, 24), 18, TextAnchor.MiddleCenter);
+        ui.txtActiveWeaponCount = Count(canvas, "ActiveWeaponCount", SelectorX, WeaponRowY);
+        ui.txtActiveWeaponPower = Count(canvas, "ActiveWeaponPower", ThumbnailX, WeaponRowY);
 
         ui.btnProtectionsSelector = ImageButton(canvas, "ProtectionsSelector", new Vector2(SelectorX, ProtectionRowY), choice,
             art.Selector("ProtectionsSelectorInActive"), ui.onClickProtectionsSelectorButton);
         ui.btnProtectionsSelectorActive = art.Selector("ProtectionsSelectorActive");
         ui.btnProtectionsSelectorInActive = art.Selector("ProtectionsSelectorInActive");
         ui.imgActiveProtection = Decoration(canvas, "ActiveProtection", new Vector2(ThumbnailX, ProtectionRowY), choice, art.Selector(AssetCatalog.Transparent));
-        ui.txtActiveProtectionCount = Label(canvas, "ActiveProtectionCount", new Vector2(SelectorX, ProtectionRowY - 42), new Vector2(64, 24), 18, TextAnchor.MiddleCenter);
-        ui.txtActiveProtectionPower = Label(canvas, "ActiveProtectionPower", new Vector2(ThumbnailX, ProtectionRowY - 42), new Vector2(68, 24), 18, TextAnchor.MiddleCenter);
+        ui.txtActiveProtectionCount = Count(canvas, "ActiveProtectionCount", SelectorX, ProtectionRowY);
+        ui.txtActiveProtectionPower = Count(canvas, "ActiveProtectionPower", ThumbnailX, ProtectionRowY);
         ui.sprtTransparent = art.Selector(AssetCatalog.Transparent);
 
         // The weapon row, leftwards from its selector: bare hands, the four melee weapons, then the four
@@ -164,18 +188,22 @@ public static partial class HudCanvas
         ui.btnProtectionRiotSuiteInactive = art.Selector("ProtectionRiotSuiteInactive");
     }
 
+    /// <summary>A count or power under a selector row's button.</summary>
+    private static Text Count(Transform canvas, string name, float x, float rowY) =>
+        Label(canvas, name, new Vector2(x, rowY - 42), new Vector2(68, 24), 18, TextAnchor.MiddleCenter, OverDeck);
+
     private static Joystick BuildJoystick(Transform canvas, HudArt art)
     {
-        RectTransform area = Place(canvas, "Joystick", JoystickAt, new Vector2(192, 192));
+        RectTransform area = Place(canvas, "Joystick", JoystickAt, JoystickSize);
         area.SceneObject.AddComponent<Image>().Sprite = art.Control("JoystickBase");
         // The knob is the first child: the stick moves it with the drag.
-        Decoration(area.Transform, "Knob", new Vector2(96, 96), new Vector2(56, 56), art.Control("JoystickKnob"));
+        Decoration(area.Transform, "Knob", JoystickSize / 2, new Vector2(56, 56), art.Control("JoystickKnob"));
         return area.SceneObject.AddComponent<Joystick>();
     }
 
     private static LongPressButton BuildAttackButton(UIController ui, Transform canvas, HudArt art)
     {
-        Button button = ImageButton(canvas, "Attack", AttackAt, new Vector2(144, 144), art.Control("AttackButton"), ui.onClickButtonAttack);
+        Button button = ImageButton(canvas, "Attack", AttackAt, AttackSize, art.Control("AttackButton"), ui.onClickButtonAttack);
         LongPressButton attack = button.SceneObject.AddComponent<LongPressButton>();
         // Attacks happen while this slot is set; the HUD clears it under a dialog.
         attack.onLongClickActive = ui.onClickButtonAttack;
@@ -228,11 +256,12 @@ public static partial class HudCanvas
         return image;
     }
 
-    private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment)
+    private static Text Label(Transform parent, string name, Vector2 at, Vector2 size, float fontSize, TextAnchor alignment, TextOutline outline = default)
     {
         Text text = Place(parent, name, at, size).SceneObject.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Alignment = alignment;
+        text.Outline = outline;
         return text;
     }
 

@@ -52,6 +52,9 @@ public static class PoolTemplates
     /// <summary>World height of a floating score's line: readable at the floor camera's 40 units.</summary>
     public const float ScoreTextSize = 1.4f;
 
+    /// <summary>Width of the score text's dark rim, in frame pixels.</summary>
+    private const float ScoreTextOutline = 2;
+
     private static readonly GameConfiguration DefaultTunables = new();
 
     public static List<ObjectPoolItem> All()
@@ -79,6 +82,13 @@ public static class PoolTemplates
         var look = o.AddComponent<SpriteRenderer>();
         look.Sprite = SpriteSheets.Of(engine).Load(AssetCatalog.ItemIcons, kind.Tag);
         look.SortingLayerName = SortingLayers.Default;
+        // Under the icon, a pulsing ring of light and shadow that tells an item from the furniture on any floor.
+        var under = new SceneObject(engine, "Glow", o.Transform);
+        var glow = under.AddComponent<SpriteRenderer>();
+        glow.Sprite = SpriteSheets.Of(engine).Load(AssetCatalog.ItemIcons, AssetCatalog.ItemGlow);
+        glow.SortingLayerName = SortingLayers.Default;
+        glow.SortingOrder = look.SortingOrder - 1;
+        o.AddComponent<ItemGlow>().glow = glow;
         o.AddComponent<CircleCollider>().Radius = ItemRadius;
         GameConfiguration tunables = engine.GetSingleton<GameConfiguration>() ?? DefaultTunables;
         o.AddComponent<PickObject>().value = tunables.UnitWeight(kind);
@@ -114,6 +124,8 @@ public static class PoolTemplates
         var text = o.AddComponent<TextMesh>();
         text.Size = ScoreTextSize;
         text.Color = new Color(1f, 0.9f, 0.3f);
+        // A dark rim keeps the yellow readable on the light floors as well as the dark ones.
+        text.Outline = new TextOutline(Palette.Ink, ScoreTextOutline);
         text.SortingLayerName = SortingLayers.Default;
         text.SortingOrder = 101;
         o.AddComponent<ScoreText>();

@@ -58,6 +58,27 @@ public class ShipMapTests
     public void Each_character_has_its_shirt_colour_on_the_map_and_anything_else_is_white(int character, byte r, byte g, byte b) =>
         Assert.Equal(Color.FromBytes(r, g, b, 255), UIController.applyPlayerColor(character));
 
+    /// <summary>
+    /// The pod's dot as it shows, whichever character is played: far from the colour of every dot the
+    /// characters wear (a character's own, and white for any other), so it is never taken for the player
+    /// or a friend.
+    /// </summary>
+    [Fact]
+    public void The_pods_dot_wears_a_colour_no_character_wears()
+    {
+        TestGame game = TestGame.Launch();
+        UIController ui = game.StageHudFloor(d => d.playerCharacterId = 3);
+        Image pod = ui.imgEscapePodLocation!;
+        Color shown = Tests.Assets.Contrast.Mean(pod.Sprite!) * pod.Color;
+
+        foreach (int character in new[] { 1, 2, 3, 4, 0 })
+        {
+            Color dot = UIController.applyPlayerColor(character);
+            float apart = new Vector3(shown.R - dot.R, shown.G - dot.G, shown.B - dot.B).Length();
+            Assert.True(apart > 0.4f, $"The pod's dot {shown} is only {apart:0.00} from character {character}'s {dot}.");
+        }
+    }
+
     [Fact]
     public void The_rows_run_from_deck_18_down_to_deck_0_without_a_deck_13()
     {

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
+using Hullbreak.Assets;
 using Hullbreak.Play;
+using Hullbreak.Scenes;
 using Hullbreak.State;
+using Hullbreak.Tests.Assets;
 using Hullbreak.Tests.State;
 
 namespace Hullbreak.Tests.Play;
@@ -102,5 +105,25 @@ public class ScoreTextTests
         game.Data.showUIText(Vector3.One, 5);
 
         Assert.Empty(game.Engine.AllWithTag("ScoreText"));
+    }
+
+    /// <summary>
+    /// The game's own score text, over each deck floor: its letters or their outline stand out from the
+    /// floor, and the letters from their outline.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Contrast.DeckFloors), MemberType = typeof(Contrast))]
+    public void The_score_text_reads_on_every_deck_floor(string tile)
+    {
+        var engine = new Engine();
+        GameArt.Install(engine);
+        ObjectTemplate template = PoolTemplates.All().Single(p => p.objectToPool!.Tag == "ScoreText").objectToPool!;
+        TextMesh text = engine.Instantiate(template).GetComponent<TextMesh>()!;
+        Color floor = Contrast.FloorColour(tile);
+
+        float letters = Contrast.Ratio(text.Color, floor);
+        float rim = text.Outline.Shows ? Contrast.Ratio(text.Outline.Color, floor) : 1;
+        Assert.True(MathF.Max(letters, rim) >= Contrast.Glance, $"On {tile}: the letters {letters:0.0}:1, the outline {rim:0.0}:1.");
+        if (text.Outline.Shows) Assert.True(Contrast.Ratio(text.Color, text.Outline.Color) >= Contrast.Glance);
     }
 }
