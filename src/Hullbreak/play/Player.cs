@@ -143,13 +143,12 @@ public sealed partial class Player : Behaviour
         DataController data = Data;
         moveDirection = new Vector3(h, v, 0f);
         Transform.Rotation = MathF.Atan2(v, h) * 57.29578f;
-        if (!data.bPlayerOnMove)
-        {
-            data.bPlayerOnMove = true;
-            if (data.bIsAudioOn) footstepAudioSource?.Play();
-        }
-        // Sound switched off mid-walk silences the loop at once, not at the next stop.
-        else if (!data.bIsAudioOn) footstepAudioSource?.Stop();
+        data.bPlayerOnMove = true;
+        // The loop follows the walk itself, not the store's flag: a player arriving on a floor with a key
+        // held finds the flag already set, and sound may come back on mid-walk.
+        if (footstepAudioSource is not { } steps) return;
+        if (!data.bIsAudioOn) steps.Stop();
+        else if (!steps.IsPlaying) steps.Play();
     }
 
     /// <summary>Leaves the moving state. The loop stops whatever the sound setting: it may have started while sound was on.</summary>
