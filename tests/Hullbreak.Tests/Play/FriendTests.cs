@@ -185,6 +185,23 @@ public class FriendTests
     }
 
     [Fact]
+    public void Two_zombies_biting_the_last_health_in_one_step_lose_the_friend_once()
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 40, 0));
+        Friend friend = game.PlaceFriend(Vector3.Zero, discovered: false);
+        friend.currentHealth = 4f;
+
+        game.SpawnZombie(new Vector3(1.5f, 0f, 0f), baseSpeed: 0f);
+        game.SpawnZombie(new Vector3(-1.5f, 0f, 0f), baseSpeed: 0f);
+        game.RunFrames(3);
+
+        Assert.False(friend.SceneObject.ActiveSelf);
+        Assert.Equal(1, game.Data.friendsLost);
+        Assert.Single(game.Analytics.Events, e => e == "FR_FriendDead");
+    }
+
+    [Fact]
     public void The_players_first_touch_finds_a_friend_once_and_later_touches_only_stop_it()
     {
         var game = TestGame.Launch();
