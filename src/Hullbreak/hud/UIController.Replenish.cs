@@ -61,6 +61,7 @@ public sealed partial class UIController
                 PostGameTip(data, RefillTip(data.playerName, friendPrices, health, friends: true), 4);
                 continue;
             }
+            friend.ShowBars();
             if (data.FriendRecord(friend.friendId) is not { } record) continue;
             if (health) record.health = friendMax;
             else record.energy = friendMax;

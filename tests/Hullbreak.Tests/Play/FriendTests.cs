@@ -139,6 +139,29 @@ public class FriendTests
         }, BarSprite(friend.healthBar).Color);
     }
 
+    [Fact]
+    public void A_placed_friend_shows_its_own_health_and_energy_in_their_own_colours_whoever_used_its_object_before()
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 40, 0));
+        Friend first = game.PlaceFriend(Vector3.Zero, id: 0);
+        first.currentHealth = 30f;
+        first.currentEnergy = 30f;
+        game.BiteOnce(first);
+        Assert.Equal(26f / 250f, first.healthBar!.LocalScale.X, 5);
+        first.SceneObject.SetActive(false);
+        FriendStatus record = game.Data.FriendRecord(1)!;
+        (record.health, record.energy) = (250f, 200f);
+
+        Friend second = game.PlaceFriend(new Vector3(0, 10, 0), id: 1, discovered: false);
+        game.RunFrames(1);
+
+        Assert.Same(first, second);
+        Assert.Equal((1f, 0.8f), (second.healthBar!.LocalScale.X, second.energyBar!.LocalScale.X));
+        Assert.Equal((CharacterTemplates.HealthColour, CharacterTemplates.EnergyColour),
+            (BarSprite(second.healthBar).Color, BarSprite(second.energyBar).Color));
+    }
+
     [Theory]
     [InlineData(20f, 0f)]
     [InlineData(0f, 20f)]
