@@ -41,7 +41,8 @@ public sealed partial class Friend
         }
         else if (first && Zombie.IsZombieTag(tag))
         {
-            if (!friendSaved) Bitten(tunables.friendMaxHealth);
+            // Through a pause everyone stands still: a touch then bites nobody.
+            if (!friendSaved && dataController?.bGamePaused != true) Bitten(tunables.friendMaxHealth);
         }
         else
         {

@@ -40,6 +40,8 @@ public sealed partial class Player
             creditCollectibles(collision);
             return;
         }
+        // Everyone stands still through a pause: a touch then is nobody's doing, and hurts nothing.
+        if (dataController.bGamePaused) return;
         if (collision.Other.GetComponent<Zombie>() is { } zombie) TouchedBy(zombie);
     }
 

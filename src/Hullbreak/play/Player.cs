@@ -58,6 +58,7 @@ public sealed partial class Player : Behaviour
     private readonly Dictionary<string, Sprite> skinByName = new(StringComparer.Ordinal);
     private SpriteRenderer[] renderers = [];
     private SpriteRenderer? ringRenderer;
+    private readonly PauseHold pauseHold = new();
 
     private DataController Data => dataController!;
 
@@ -197,7 +198,7 @@ public sealed partial class Player : Behaviour
 
     protected override void OnFixedUpdate()
     {
-        if (dataController is not { } data || data.bGamePaused) return;
+        if (dataController is not { } data || pauseHold.Holds(rb, data.bGamePaused)) return;
         if (data.bPlayerDead || !data.bPlayerOnMove)
         {
             if (rb is not null) rb.Velocity = Vector2.Zero;
