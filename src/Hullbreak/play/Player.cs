@@ -90,6 +90,9 @@ public sealed partial class Player : Behaviour
 
         renderers = [.. SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
         ringRenderer = playerProtectionRing?.GetComponent<SpriteRenderer>();
+
+        // A game saved with no health left (by a game older than this one) plays out the death it was in.
+        if (dataController is { currentPlayerHealth: <= 0f }) Die();
     }
 
     private void loadPlayerSprites()
@@ -111,7 +114,9 @@ public sealed partial class Player : Behaviour
         if (dataController is not { } data) return;
         if (data.bGamePaused)
         {
-            setAnimationParameter("Idle", true);
+            // Nothing walks through a pause. A dying player keeps its death's clip: the clip's end opens the death dialog.
+            footstepAudioSource?.Stop();
+            if (!data.bPlayerDead) setAnimationParameter("Idle", true);
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Physics;
 using Hullbreak.Play;
@@ -88,5 +89,86 @@ public class PauseTests
         game.BiteOnce(friend);
 
         Assert.Equal((250f, 250f), (friend.currentHealth, game.Data.FriendRecord(0)!.health));
+    }
+
+    [Fact]
+    public void Footsteps_fall_silent_through_a_pause_and_come_back_with_the_walk()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartPlayerFloor();
+        game.Stick(1f, 0f);
+        game.RunSeconds(0.3f);
+
+        game.Data.bGamePaused = true;
+        game.RunFrames(1);
+        Assert.False(game.Player.footstepAudioSource!.IsPlaying);
+
+        game.Data.bGamePaused = false;
+        game.RunFrames(1);
+        Assert.True(game.Player.footstepAudioSource.IsPlaying);
+    }
+
+    /// <summary>A floor with its HUD, the player with a little health left and the means for any refill.</summary>
+    private static (TestGame Game, UIController Hud) DyingPlayer()
+    {
+        TestGame game = TestGame.Launch();
+        UIController hud = game.StartHudFloor(setUp: d =>
+        {
+            d.currentPlayerHealth = 3f;
+            d.currentPlayerEnergy = 600f;
+            d.bpFood = d.bpWater = d.bpFirstAid = d.bpMedicines = 100;
+            d.currentCoins = 5000;
+        });
+        game.EnterPod();
+        game.ZombieTouches(game.AddZombie(1));
+        Assert.True(game.Data.bPlayerDead);
+        return (game, hud);
+    }
+
+    public static TheoryData<string> PressesWhileDying =>
+        ["BadgesButton", "EscapeHatchButton", "ShipMapButton", "CloseGame", "ReplenishEnergyButton", "ReplenishHealthButton"];
+
+    [Theory]
+    [MemberData(nameof(PressesWhileDying))]
+    public void While_the_player_dies_no_panel_dialog_or_refill_comes_between_it_and_the_death_dialog(string button)
+    {
+        (TestGame game, UIController hud) = DyingPlayer();
+        DataController data = game.Data;
+        (float health, float energy) = (data.currentPlayerHealth, data.currentPlayerEnergy);
+
+        game.Tap(game.HudButton(button));
+        game.RunSeconds(2.5f);
+
+        Assert.Equal(UIController.DeadHeader, hud.txtHeader!.Content);
+        Assert.True(TestGame.Shown(hud.pnlMessageBox));
+        Assert.False(hud.bBadgesActive || hud.bEhBpActive || TestGame.Shown(hud.pnlShipMapLarge));
+        Assert.Equal((2, health, energy), (data.currentPlayerLives, data.currentPlayerHealth, data.currentPlayerEnergy));
+        // Under the dialog the player lies as the death left it.
+        Assert.Equal(["Dead"], game.RaisedFlags);
+    }
+
+    public static TheoryData<int, int, string> DeadOnArrival => new()
+    {
+        // Lives in the save, lives once the dialog is up, and its header.
+        { 2, 1, UIController.DeadHeader },
+        { 0, 0, UIController.UndeadWithoutCoinsHeader },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeadOnArrival))]
+    public void A_floor_that_starts_with_no_health_left_plays_the_death_and_takes_one_life_at_most(int lives, int livesAfter, string header)
+    {
+        TestGame game = TestGame.Launch();
+        UIController hud = game.StartHudFloor(setUp: d =>
+        {
+            d.currentPlayerHealth = -4f;
+            d.currentPlayerLives = lives;
+        });
+
+        game.RunSeconds(2.5f);
+
+        Assert.Equal((livesAfter, header), (game.Data.currentPlayerLives, hud.txtHeader!.Content));
+        Assert.True(TestGame.Shown(hud.pnlMessageBox));
+        Assert.True(game.Data.bPlayerDead && game.Data.bGamePaused && game.Data.bShowPlayerDeadMessage);
     }
 }
