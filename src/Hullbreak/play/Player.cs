@@ -91,7 +91,8 @@ public sealed partial class Player : Behaviour
         renderers = [.. SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
         ringRenderer = playerProtectionRing?.GetComponent<SpriteRenderer>();
 
-        // A game saved with no health left (by a game older than this one) plays out the death it was in.
+        // A floor that starts with no health left (a game given up dead, or saved mid-death by an older
+        // version) plays out the death it was in, so its dialog comes.
         if (dataController is { currentPlayerHealth: <= 0f }) Die();
     }
 
