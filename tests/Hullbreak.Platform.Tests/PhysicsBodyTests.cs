@@ -55,6 +55,22 @@ public class PhysicsBodyTests
     }
 
     [Fact]
+    public void A_body_brushing_a_slippery_shape_slides_round_it_where_a_rough_one_holds_it_back()
+    {
+        float Reached(float friction)
+        {
+            var engine = World.NewEngine();
+            World.Ball("post", new Vector2(2, 0.2f), body: null).GetComponent<CircleCollider>()!.Friction = friction;
+            var ball = World.Ball("ball", Vector2.Zero);
+            ball.AddComponent<Walker>().InFixedStep = true;
+            engine.RunSeconds(1);
+            return ball.At().X;
+        }
+
+        Assert.True(Reached(0f) > Reached(Collider.DefaultFriction) + 1f);
+    }
+
+    [Fact]
     public void A_move_the_wall_stops_dead_leaves_the_transform_where_the_body_stayed()
     {
         var engine = World.NewEngine();
@@ -319,6 +335,8 @@ public class PhysicsBodyTests
         { "edge of one point", o => o.AddComponent<EdgeCollider>().Points = [Vector2.One] },
         { "edge of repeated points", o => o.AddComponent<EdgeCollider>().Points = [Vector2.One, Vector2.One, Vector2.One] },
         { "box of zero size", o => o.AddComponent<BoxCollider>().Size = Vector2.Zero },
+        { "friction of NaN", o => o.GetComponent<CircleCollider>()!.Friction = float.NaN },
+        { "negative friction", o => o.GetComponent<CircleCollider>()!.Friction = -1 },
     };
 
     [Theory]

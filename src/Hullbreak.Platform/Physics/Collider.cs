@@ -14,8 +14,12 @@ public abstract class Collider : Component
     /// <summary>Smallest size a shape is given, so bad input never makes a shape the solver cannot hold.</summary>
     internal const float MinSize = 0.01f;
 
+    /// <summary>The library's own friction, which a collider has until told otherwise.</summary>
+    public const float DefaultFriction = 0.2f;
+
     private bool isTrigger;
     private Vector2 offset;
+    private float friction = DefaultFriction;
 
     internal BodyLink? Link;
     internal readonly List<Fixture> Fixtures = new(1);
@@ -49,6 +53,21 @@ public abstract class Collider : Component
             if (offset == value || !AetherMath.IsFinite(value)) return;
             offset = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// How much a touch drags along the shape's face: 0 lets whatever brushes it slide past. Two shapes
+    /// touching share the geometric mean of theirs; a change counts from their next touch.
+    /// </summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0 || friction == value) return;
+            friction = value;
+            foreach (Fixture f in Fixtures) f.Friction = value;
         }
     }
 

@@ -407,6 +407,7 @@ public sealed class PhysicsWorld : IEngineSystem
             Fixture f = link.Body.CreateFixture(shape);
             f.Tag = c;
             f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
             // Filters only once the fixture is on its body: the library cannot filter a loose fixture.
             SetFilter(f, c.SceneObject.Layer);
             c.Fixtures.Add(f);

@@ -46,7 +46,7 @@ public sealed partial class UIController
 
     public void onClickButtonBadges()
     {
-        if (dataController is not { } data) return;
+        if (dataController is not { } data || (!bBadgesActive && PlayerDying(data))) return;
         data.playAudioClipOnce("ButtonClick");
         bBadgesActive = !bBadgesActive;
         SetActive(pnlBadges, bBadgesActive);

@@ -94,6 +94,7 @@ public sealed partial class UIController
     public void onClickButtonCloseGame()
     {
         DataController data = dataController!;
+        if (PlayerDying(data)) return;
         data.playAudioClipOnce("ButtonClick");
         data.bGamePaused = true;
         ShowMessageBox(LeaveHeader, LeaveMessage, BoxButtons.Leave | BoxButtons.Stay);
@@ -101,7 +102,8 @@ public sealed partial class UIController
 
     public void onClickButtonLeave()
     {
-        if (!LeaveFloorOnce()) return;
+        // Leaving mid-death would save a dead player whose life is not yet taken.
+        if (PlayerDying(dataController!) || !LeaveFloorOnce()) return;
         DataController data = dataController!;
         Engine.Analytics.LogEvent("ES_" + FloorEventName() + "_To_Menu");
         data.playAudioClipOnce("ButtonClick");

@@ -125,7 +125,7 @@ public sealed partial class UIController
 
     public void onClickButtonBackPack()
     {
-        if (dataController is not { } data) return;
+        if (dataController is not { } data || (!bEhBpActive && PlayerDying(data))) return;
         data.playAudioClipOnce("ButtonClick");
         Engine.Analytics.LogEvent("GE_ViewEscapeHatch");
         bEhBpActive = !bEhBpActive;

@@ -17,7 +17,8 @@ public sealed partial class UIController
 
     public void onClickButtonReplenishEnergy()
     {
-        if (dataController is not { } data) return;
+        // No refill for a dead player: nothing may come between the death and its dialog.
+        if (dataController is not { bPlayerDead: false } data) return;
         data.playAudioClipOnce("ButtonClick");
         Replenish(data, health: false);
         Engine.Analytics.LogEvent("GE_ReplenishEnergy");
@@ -25,7 +26,7 @@ public sealed partial class UIController
 
     public void onClickButtonReplenishHealth()
     {
-        if (dataController is not { } data) return;
+        if (dataController is not { bPlayerDead: false } data) return;
         data.playAudioClipOnce("ButtonClick");
         if (!data.bPlayerAtEscapePod) return;
         Replenish(data, health: true);
@@ -61,6 +62,7 @@ public sealed partial class UIController
                 PostGameTip(data, RefillTip(data.playerName, friendPrices, health, friends: true), 4);
                 continue;
             }
+            friend.ShowBars();
             if (data.FriendRecord(friend.friendId) is not { } record) continue;
             if (health) record.health = friendMax;
             else record.energy = friendMax;

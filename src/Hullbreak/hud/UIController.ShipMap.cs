@@ -174,7 +174,7 @@ public sealed partial class UIController
     /// </summary>
     public void OpenShipMapLarge()
     {
-        if (dataController is not { } data || pnlShipMapLarge is null) return;
+        if (dataController is not { } data || pnlShipMapLarge is null || PlayerDying(data)) return;
         SetActive(pnlShipMapLarge, true);
         data.bGamePaused = true;
     }

@@ -237,6 +237,12 @@ public sealed partial class UIController : Behaviour
     }
 
     /// <summary>
+    /// The player has no health left and the death dialog is on its way, at the end of the death's clip.
+    /// Nothing may pause the game or give health back meanwhile: the dialog must come, with its life taken.
+    /// </summary>
+    private static bool PlayerDying(DataController data) => data.bPlayerDead && !data.bShowPlayerDeadMessage;
+
+    /// <summary>
     /// No attack under a dialog or while the game is paused: a press held since before the dialog came
     /// up must not go on swinging behind it.
     /// </summary>

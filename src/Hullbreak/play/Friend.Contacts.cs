@@ -41,7 +41,8 @@ public sealed partial class Friend
         }
         else if (first && Zombie.IsZombieTag(tag))
         {
-            if (!friendSaved) Bitten(tunables.friendMaxHealth);
+            // Through a pause everyone stands still: a touch then bites nobody.
+            if (!friendSaved && dataController?.bGamePaused != true) Bitten(tunables.friendMaxHealth);
         }
         else
         {
@@ -88,6 +89,42 @@ public sealed partial class Friend
         Engine.Analytics.LogEvent("FR_FriendSaved");
     }
 
+    // The bars' own colours, which a bar at a good share shows.
+    private Color healthColour = White, energyColour = White;
+
+    /// <summary>Before anyone draws on them, the bars show their own colours.</summary>
+    protected override void OnCreate()
+    {
+        healthColour = BarColour(healthBar, "HealthBarSprite") ?? healthColour;
+        energyColour = BarColour(energyBar, "EnergyBarSprite") ?? energyColour;
+    }
+
+    /// <summary>Placed on a floor, the friend shows its own values: its pooled object may have been someone else's.</summary>
+    protected override void OnEnable() => ShowBars();
+
+    /// <summary>
+    /// Both bars drawn afresh from the friend's values, as when it is placed or a refill fills them: a bar
+    /// takes back its own colour first, since a good share keeps whatever colour the bar had.
+    /// </summary>
+    internal void ShowBars()
+    {
+        if ((config ?? GameConfiguration.SharedInstance) is not { } tunables) return;
+        SetBarColour(healthBar, "HealthBarSprite", healthColour);
+        SetBarColour(energyBar, "EnergyBarSprite", energyColour);
+        setHealth(currentHealth, tunables.friendMaxHealth);
+        setEnergy(currentEnergy, tunables.friendMaxEnergy);
+    }
+
+    private static SpriteRenderer? BarSprite(Transform? bar, string spriteName) =>
+        bar?.Find(spriteName)?.SceneObject.GetComponent<SpriteRenderer>();
+
+    private static Color? BarColour(Transform? bar, string spriteName) => BarSprite(bar, spriteName)?.Color;
+
+    private static void SetBarColour(Transform? bar, string spriteName, Color colour)
+    {
+        if (BarSprite(bar, spriteName) is { } sprite) sprite.Color = colour;
+    }
+
     private void setHealth(float currentHealth, float maxHealth)
     {
         if (dataController?.FriendRecord(friendId) is { } record) record.health = currentHealth;
@@ -111,7 +148,7 @@ public sealed partial class Friend
     {
         if (bar is null) return;
         bar.LocalScale = new Vector3(share, 1f, 1f);
-        if (bar.Find(spriteName)?.SceneObject.GetComponent<SpriteRenderer>() is not { } sprite) return;
+        if (BarSprite(bar, spriteName) is not { } sprite) return;
         if (share < blinkBelow) sprite.Color = share * 100f % 3f == 0f ? White : blinkColour;
         else if (share < warnBelow) sprite.Color = warnColour;
     }

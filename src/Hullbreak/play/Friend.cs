@@ -46,6 +46,7 @@ public sealed partial class Friend : Behaviour
     public AudioClip? playerDeadFemaleAudioClip;
 
     private readonly CharacterSkin skin = new();
+    private readonly PauseHold pauseHold = new();
     private GameConfiguration? config;
 
     protected override void OnStart()
@@ -121,7 +122,7 @@ public sealed partial class Friend : Behaviour
     protected override void OnFixedUpdate()
     {
         DataController? data = dataController;
-        if (data is null || data.bGamePaused || friendSaved) return;
+        if (data is null || pauseHold.Holds(rb, data.bGamePaused) || friendSaved) return;
         if (!friendDiscovered)
         {
             Stop();

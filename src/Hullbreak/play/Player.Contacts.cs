@@ -40,6 +40,8 @@ public sealed partial class Player
             creditCollectibles(collision);
             return;
         }
+        // Everyone stands still through a pause: a touch then is nobody's doing, and hurts nothing.
+        if (dataController.bGamePaused) return;
         if (collision.Other.GetComponent<Zombie>() is { } zombie) TouchedBy(zombie);
     }
 
@@ -58,7 +60,13 @@ public sealed partial class Player
             playAudioOnce("Player-Hurt");
         }
 
-        if (data.currentPlayerHealth > 0f) return;
+        if (data.currentPlayerHealth <= 0f) Die();
+    }
+
+    /// <summary>No health left: the death's clip plays, whose end takes a life and opens the death dialog.</summary>
+    private void Die()
+    {
+        DataController data = Data;
         setAnimationParameter("Dead", true);
         if (!data.bPlayerDead)
         {
@@ -134,7 +142,8 @@ public sealed partial class Player
     /// <summary>Bound to the end of the death animation: a life is taken and the death dialog opens.</summary>
     public void onEventShowPlayerDeadMessage()
     {
-        if (deathHandled || dataController is not { } data) return;
+        // A dialog already up (a floor that started with no lives left) has had its life.
+        if (deathHandled || dataController is not { } data || data.bShowPlayerDeadMessage) return;
         deathHandled = true;
         Engine.Analytics.LogEvent("GE_PlayerDead");
         data.currentPlayerLives -= 1;

@@ -58,6 +58,7 @@ public sealed partial class Player : Behaviour
     private readonly Dictionary<string, Sprite> skinByName = new(StringComparer.Ordinal);
     private SpriteRenderer[] renderers = [];
     private SpriteRenderer? ringRenderer;
+    private readonly PauseHold pauseHold = new();
 
     private DataController Data => dataController!;
 
@@ -89,6 +90,10 @@ public sealed partial class Player : Behaviour
 
         renderers = [.. SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
         ringRenderer = playerProtectionRing?.GetComponent<SpriteRenderer>();
+
+        // A floor that starts with no health left (a game given up dead, or saved mid-death by an older
+        // version) plays out the death it was in, so its dialog comes.
+        if (dataController is { currentPlayerHealth: <= 0f }) Die();
     }
 
     private void loadPlayerSprites()
@@ -110,7 +115,9 @@ public sealed partial class Player : Behaviour
         if (dataController is not { } data) return;
         if (data.bGamePaused)
         {
-            setAnimationParameter("Idle", true);
+            // Nothing walks through a pause. A dying player keeps its death's clip: the clip's end opens the death dialog.
+            footstepAudioSource?.Stop();
+            if (!data.bPlayerDead) setAnimationParameter("Idle", true);
             return;
         }
 
@@ -143,13 +150,12 @@ public sealed partial class Player : Behaviour
         DataController data = Data;
         moveDirection = new Vector3(h, v, 0f);
         Transform.Rotation = MathF.Atan2(v, h) * 57.29578f;
-        if (!data.bPlayerOnMove)
-        {
-            data.bPlayerOnMove = true;
-            if (data.bIsAudioOn) footstepAudioSource?.Play();
-        }
-        // Sound switched off mid-walk silences the loop at once, not at the next stop.
-        else if (!data.bIsAudioOn) footstepAudioSource?.Stop();
+        data.bPlayerOnMove = true;
+        // The loop follows the walk itself, not the store's flag: a player arriving on a floor with a key
+        // held finds the flag already set, and sound may come back on mid-walk.
+        if (footstepAudioSource is not { } steps) return;
+        if (!data.bIsAudioOn) steps.Stop();
+        else if (!steps.IsPlaying) steps.Play();
     }
 
     /// <summary>Leaves the moving state. The loop stops whatever the sound setting: it may have started while sound was on.</summary>
@@ -198,7 +204,7 @@ public sealed partial class Player : Behaviour
 
     protected override void OnFixedUpdate()
     {
-        if (dataController is not { } data || data.bGamePaused) return;
+        if (dataController is not { } data || pauseHold.Holds(rb, data.bGamePaused)) return;
         if (data.bPlayerDead || !data.bPlayerOnMove)
         {
             if (rb is not null) rb.Velocity = Vector2.Zero;

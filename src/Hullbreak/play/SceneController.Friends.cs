@@ -30,8 +30,8 @@ public sealed partial class SceneController
             Vector3 beside = player.Transform.Position;
             foreach (FriendStatus friend in friends)
             {
-                // A lost friend (no health left) is not brought back: it would hold a place of the cap for good.
-                if (friend.bSaved || !friend.bDiscovered || friend.health <= 0) continue;
+                // A lost friend is not brought back: it would hold a place of the cap for good, and die again.
+                if (friend.bSaved || !friend.bDiscovered || friend.IsLost) continue;
                 if (Pool?.GetPooledObject("Friend") is { } o)
                 {
                     Vector3 placed = PlaceBeside(o, beside);
@@ -50,7 +50,7 @@ public sealed partial class SceneController
             if (friend.bDiscovered || friend.bSaved) continue;
             // The point is drawn for every waiting friend, before its floor is looked at.
             Vector3 at = points[Random.Int(0, points.Count)];
-            if (friend.scene != data.currentScene) continue;
+            if (friend.scene != data.currentScene || friend.IsLost) continue;
             if (Random.IntInclusive(0, 3) != 0) continue;
             if (Pool?.GetPooledObject("Friend") is { } o)
             {

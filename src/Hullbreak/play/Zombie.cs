@@ -57,6 +57,7 @@ public sealed class Zombie : Behaviour
     public bool bZombieMale = true;
 
     private readonly CharacterSkin skin = new();
+    private readonly PauseHold pauseHold = new();
     private SpriteRenderer? healthRenderer;
     private Friend?[] friendComponents = [];
 
@@ -110,6 +111,12 @@ public sealed class Zombie : Behaviour
         float dt = Time.DeltaTime;
         if (backOffZombie) Recoil(here, dt);
         else Chase(here, dt);
+    }
+
+    /// <summary>The zombie walks in the per-frame step; the physics step only holds it through a pause.</summary>
+    protected override void OnFixedUpdate()
+    {
+        if (dataController is { } data) pauseHold.Holds(rb, data.bGamePaused);
     }
 
     /// <summary>The player, or a following friend strictly nearer; ties keep the earlier candidate.</summary>

@@ -4,8 +4,9 @@ namespace Hullbreak.Scenes;
 
 /// <summary>
 /// The physics layers every scene uses, and who touches whom. Decided once here: trigger areas meet
-/// only the player and friends (zombies never need them), items only the player, and static things
-/// (walls, furniture, items, areas) never each other.
+/// only the player and friends (zombies never need them); items stand in every walker's way (the player
+/// picks them up, zombies and friends step back from them); static things (walls, furniture, items,
+/// areas) never meet each other.
 /// </summary>
 public static class GameLayers
 {
@@ -30,8 +31,8 @@ public static class GameLayers
     private static readonly (int, int)[] Touching =
     [
         (Player, Zombies), (Player, Friends), (Player, Items), (Player, Walls), (Player, Triggers),
-        (Zombies, Zombies), (Zombies, Friends), (Zombies, Walls),
-        (Friends, Friends), (Friends, Walls), (Friends, Triggers),
+        (Zombies, Zombies), (Zombies, Friends), (Zombies, Items), (Zombies, Walls),
+        (Friends, Friends), (Friends, Items), (Friends, Walls), (Friends, Triggers),
         (Default, Default), (Default, Player), (Default, Zombies), (Default, Friends), (Default, Walls),
     ];
 

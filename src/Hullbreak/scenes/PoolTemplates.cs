@@ -75,7 +75,10 @@ public static class PoolTemplates
     public static ObjectPoolItem Item(ObjectTemplate template, int amount, bool grows) =>
         new() { objectToPool = template, amountToPool = amount, shouldExpand = grows };
 
-    /// <summary>An item on the deck: the player picks it up by bumping into it, so its area is solid.</summary>
+    /// <summary>
+    /// An item on the deck: the player picks it up by bumping into it, so its area is solid, and zombies and
+    /// friends step back from it. It is slippery, so that a walker heading at it slides round it.
+    /// </summary>
     private static SceneObject ItemObject(Engine engine, ItemKind kind)
     {
         var o = new SceneObject(engine, kind.Tag) { Layer = GameLayers.Items };
@@ -89,7 +92,9 @@ public static class PoolTemplates
         glow.SortingLayerName = SortingLayers.Default;
         glow.SortingOrder = look.SortingOrder - 1;
         o.AddComponent<ItemGlow>().glow = glow;
-        o.AddComponent<CircleCollider>().Radius = ItemRadius;
+        var area = o.AddComponent<CircleCollider>();
+        area.Radius = ItemRadius;
+        area.Friction = 0f;
         GameConfiguration tunables = engine.GetSingleton<GameConfiguration>() ?? DefaultTunables;
         o.AddComponent<PickObject>().value = tunables.UnitWeight(kind);
         return o;

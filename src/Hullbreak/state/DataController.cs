@@ -136,6 +136,9 @@ public sealed partial class DataController : Behaviour
 
         currentShip = 1;
         currentScene = "";
+        // A game starts with no floor left before it: the last game's exits must not halve its items.
+        previousScene = "";
+        bIsSceneReEntry = false;
         difficultyLevel = Prefs.GetString("difficultyLevel", config.defaultDifficultyLevel);
 
         sceneChangedFromTrigger = false;

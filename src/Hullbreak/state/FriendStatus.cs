@@ -12,6 +12,9 @@ public sealed class FriendStatus
     public bool bSaved;
     public float xPosition;
     public float yPosition;
+
+    /// <summary>Eaten by zombies, found or not: the record keeps its flags, with no health left.</summary>
+    public bool IsLost => health <= 0f;
 }
 
 /// <summary>One section of the ship, such as "4a", and whether the player has entered it.</summary>

@@ -48,6 +48,7 @@ public class SoakTests(ITestOutputHelper output)
         // The bot's own grids are built before anything is measured.
         foreach (string floor in DeckPlans.Floors) Bot.GridOf(floor);
         var faults = new List<string>();
+        var holds = new ItemHolds();
         var loads = new List<Load>();
         string lowest = DeckPlans.Floors[0], highest = DeckPlans.Floors[^1];
 
@@ -71,8 +72,8 @@ public class SoakTests(ITestOutputHelper output)
                 loads.Add(Measure(game, difficulty));
                 CheckFollowers(bot, faults);
                 float until = bot.Now + (i <= top ? SecondsAFloor : 0.5f);
-                while (bot.Now < until) Wander(bot, faults);
-                if (i + 1 < route.Count) Climb(bot, route[i + 1], faults);
+                while (bot.Now < until) Wander(bot, faults, holds);
+                if (i + 1 < route.Count) Climb(bot, route[i + 1], faults, holds);
             }
             DataController data = game.Data;
             output.WriteLine($"{difficulty}: {route.Count} floor loads, {bot.Now - started:0} s of play, {data.totalZombiesKilled} zombies killed, " +
@@ -83,6 +84,7 @@ public class SoakTests(ITestOutputHelper output)
             game.RunUntilScene(MenuScene.Name);
         }
 
+        output.WriteLine($"Longest a walker stayed against one item: {holds.Longest:0.0} s");
         foreach (Load load in loads)
             output.WriteLine($"{load.Difficulty,-7} {load.Floor}: {load.Objects} objects, {load.Pooled} pooled, {load.Memory / 1024} KB");
         long warm = loads.GroupBy(l => l.Floor).Max(visits => visits.First().Memory);
@@ -117,7 +119,7 @@ public class SoakTests(ITestOutputHelper output)
     /// friends follow from floor to floor; now and then the best weapon held taken up, or a visit to the pod
     /// near by to unload and heal; else a walk to somewhere near.
     /// </summary>
-    private static void Wander(Bot bot, List<string> faults)
+    private static void Wander(Bot bot, List<string> faults, ItemHolds holds)
     {
         if (bot.DialogUp || !bot.OnFloor)
         {
@@ -139,7 +141,7 @@ public class SoakTests(ITestOutputHelper output)
                 bot.WalkTo(open, seconds: 5f, fight: true);
             else bot.Game.RunFrames(1);
         }
-        Check(bot, faults);
+        Check(bot, faults, holds);
     }
 
     /// <summary>The weapon selector opened, and the strongest weapon it offers chosen (bare hands when none).</summary>
@@ -167,14 +169,14 @@ public class SoakTests(ITestOutputHelper output)
     /// Up or down the stairs to the next floor, getting up again whenever the zombies win, and finding the way
     /// back when a wander strayed onto another flight.
     /// </summary>
-    private static void Climb(Bot bot, string next, List<string> faults)
+    private static void Climb(Bot bot, string next, List<string> faults, ItemHolds holds)
     {
         for (int attempt = 0; attempt < 20; attempt++)
         {
             if (bot.Floor == next) return;
             if (bot.DialogUp || !bot.OnFloor) Survive(bot);
             else bot.TakeStairs(Bot.Route(bot.Floor, next)[0], seconds: 60f);
-            Check(bot, faults);
+            Check(bot, faults, holds);
         }
         if (bot.Floor == next) return;
         throw new InvalidOperationException($"Could not take the stairs to '{next}'; {bot.Describe()}");
@@ -213,7 +215,7 @@ public class SoakTests(ITestOutputHelper output)
     }
 
     /// <summary>What must hold at every moment of play.</summary>
-    private static void Check(Bot bot, List<string> faults)
+    private static void Check(Bot bot, List<string> faults, ItemHolds holds)
     {
         if (!bot.OnFloor) return;
         TestGame game = bot.Game;
@@ -239,6 +241,58 @@ public class SoakTests(ITestOutputHelper output)
             faults.Add($"{where}: {standing} zombies, over the cap and its overshoot of {cap}");
         if (standing != data.currentNoOfActiveZombies)
             faults.Add($"{where}: {standing} zombies standing, {data.currentNoOfActiveZombies} counted");
+        CheckItemHolds(bot, holds, faults, where);
+    }
+
+    /// <summary>A walker seen pressed against an item: which item, since when, and where it stood then.</summary>
+    private sealed record ItemHold(SceneObject Item, float Since, Vector2 At);
+
+    /// <summary>The walkers pressed against an item at the last check, and the longest any stayed so.</summary>
+    private sealed class ItemHolds : Dictionary<SceneObject, ItemHold>
+    {
+        public float Longest;
+    }
+
+    /// <summary>Longest a walker on its way may stay pressed against one item, hardly moving, before it counts as stuck there.</summary>
+    private const float HeldSeconds = 15f;
+
+    /// <summary>
+    /// Zombies chasing and friends following from afar walk on: one that stays against the same item for
+    /// long, hardly moving, is stuck on it.
+    /// </summary>
+    private static void CheckItemHolds(Bot bot, ItemHolds holds, List<string> faults, string where)
+    {
+        TestGame game = bot.Game;
+        DataController data = game.Data;
+        var walking = new HashSet<SceneObject>();
+        if (!data.bGamePaused && !data.bPlayerDead)
+        {
+            foreach (SceneObject z in bot.LiveZombies())
+                if (z.GetComponent<Zombie>() is { } zombie && zombie.distanceToPlayer <= zombie.zombieActivationDistance) walking.Add(z);
+            foreach (SceneObject f in bot.Friends())
+                if (f.GetComponent<Friend>() is { friendDiscovered: true, friendSaved: false } && bot.DistanceTo(f) > game.Config.maxDistanceBwFriendNdPlayer + 1f)
+                    walking.Add(f);
+        }
+        foreach (SceneObject gone in holds.Keys.Where(w => !walking.Contains(w)).ToList()) holds.Remove(gone);
+
+        List<SceneObject> items = bot.Items();
+        float touching = CharacterTemplates.ColliderRadius + PoolTemplates.ItemRadius + 0.1f;
+        foreach (SceneObject walker in walking)
+        {
+            Vector2 at = Bot.Flat(walker);
+            SceneObject? item = items.FirstOrDefault(i => Vector2.Distance(at, Bot.Flat(i)) <= touching);
+            if (item is null) holds.Remove(walker);
+            else if (!holds.TryGetValue(walker, out ItemHold? hold) || hold.Item != item || Vector2.Distance(hold.At, at) > 1f)
+                holds[walker] = new ItemHold(item, bot.Now, at);
+            else
+            {
+                float held = bot.Now - hold.Since;
+                holds.Longest = MathF.Max(holds.Longest, held);
+                if (held <= HeldSeconds) continue;
+                faults.Add($"{where}: '{walker.Name}' stuck on the {item.Tag} at {Bot.Flat(item)} since {hold.Since:0.0} s");
+                holds.Remove(walker);
+            }
+        }
     }
 
     private static readonly HashSet<string> DeckTags =

@@ -4,6 +4,7 @@ using Hullbreak.Platform;
 using Hullbreak.Platform.Input;
 using Hullbreak.Play;
 using Hullbreak.Scenes.Decks;
+using Hullbreak.Scenes;
 using Hullbreak.State;
 
 namespace Hullbreak.Tests.Floors;
@@ -93,6 +94,40 @@ public class FloorExitTests
                 faults.Add($"{string.Join("+", keys)} from {exit.Arrival}: {string.Join(", ", moves)}");
         }
         Assert.True(faults.Count == 0, $"Arriving on {arrived} from {left} by the {stairs}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("new game")]
+    [InlineData("resume")]
+    public void A_game_started_or_resumed_from_the_menu_has_no_floor_left_before_it_and_its_first_exit_is_no_re_entry(string start)
+    {
+        TestGame game = TestGame.Launch();
+        game.StartFloor(A);
+        foreach (string to in new[] { B, A })
+        {
+            game.AddExitUnderPlayer(to);
+            game.RunUntilScene(to);
+        }
+        Assert.True(game.Data.bIsSceneReEntry);
+        game.Data.bAppLanchedOnce = true;
+        game.Hud.onClickButtonLeave();
+        game.RunUntilScene(MenuScene.Name);
+
+        if (start == "new game")
+        {
+            game.Click(game.Menu.btnNewGame!);
+            game.Click("Yes");
+        }
+        else game.Click(game.Menu.btnResumeGame!);
+        string floor = game.Data.currentScene;
+        game.RunUntilScene(floor);
+
+        Assert.Equal(("", false), (game.Data.previousScene, game.Data.bIsSceneReEntry));
+        // The floor the last game left just before is no re-entry for this one.
+        string next = floor == B ? A : B;
+        game.AddExitUnderPlayer(next);
+        game.RunUntilScene(next);
+        Assert.Equal((floor, false), (game.Data.previousScene, game.Data.bIsSceneReEntry));
     }
 
     [Fact]

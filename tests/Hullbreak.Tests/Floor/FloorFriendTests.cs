@@ -116,6 +116,25 @@ public class FloorFriendTests
     }
 
     [Fact]
+    public void A_friend_eaten_while_it_waited_never_shows_up_again_nor_holds_the_place_of_one_that_waits()
+    {
+        TestGame game = TestGame.Launch();
+        game.AddRecord(Floor, r => r.friendSpawnLocs = FriendPoints);
+        game.Config.difficultyLevelDataList.Single(r => r.name == "Easy").friendSceneChangeThreshold = 1_000_000;
+        game.Data.currentFriendStatus.AddRange([FloorSetUp.Friend(0, Floor, health: 0f), FloorSetUp.Friend(1, Floor)]);
+
+        var shown = new List<int>();
+        for (int entry = 0; entry < 30; entry++)
+        {
+            game.StartFloor(Floor);
+            shown.AddRange(ActiveFriends(game).Select(f => f.friendId));
+        }
+
+        Assert.DoesNotContain(0, shown);
+        Assert.Contains(1, shown);
+    }
+
+    [Fact]
     public void On_the_launch_floor_every_saved_friend_stands_beside_each_friend_point_of_one_lifeboat()
     {
         const string launchFloor = SceneController.LaunchFloor;

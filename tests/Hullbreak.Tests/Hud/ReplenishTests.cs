@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hullbreak.Hud;
+using Hullbreak.Platform;
+using Hullbreak.Platform.Rendering;
 using Hullbreak.Play;
+using Hullbreak.Scenes;
 using Hullbreak.State;
 
 namespace Hullbreak.Tests.Hud;
@@ -57,6 +60,27 @@ public class ReplenishTests
         }
         Assert.False(d.bShowGameTip);
         Assert.Contains(health ? "GE_ReplenishHealth" : "GE_ReplenishEnergy", game.Analytics.Events);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refilled_friend_shows_its_full_bar_in_its_own_colour_at_once(bool health)
+    {
+        (TestGame game, UIController ui) = Floor();
+        game.Data.currentFriendStatus.Add(new FriendStatus { id = 0, type = 1, bDiscovered = true, health = 54f, energy = 54f });
+        Friend friend = game.PlaceFriend(Aside, id: 0);
+        game.BiteOnce(friend);
+        Transform bar = health ? friend.healthBar! : friend.energyBar!;
+        Assert.InRange(bar.LocalScale.X, 0.15f, 0.25f);
+
+        if (health) ui.onClickButtonReplenishHealth();
+        else ui.onClickButtonReplenishEnergy();
+        game.RunFrames(1);
+
+        Assert.Equal(1f, bar.LocalScale.X, 3);
+        Assert.Equal(health ? CharacterTemplates.HealthColour : CharacterTemplates.EnergyColour,
+            bar.GetChild(0).SceneObject.GetComponent<SpriteRenderer>()!.Color);
     }
 
     [Fact]

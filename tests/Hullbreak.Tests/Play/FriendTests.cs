@@ -139,6 +139,29 @@ public class FriendTests
         }, BarSprite(friend.healthBar).Color);
     }
 
+    [Fact]
+    public void A_placed_friend_shows_its_own_health_and_energy_in_their_own_colours_whoever_used_its_object_before()
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 40, 0));
+        Friend first = game.PlaceFriend(Vector3.Zero, id: 0);
+        first.currentHealth = 30f;
+        first.currentEnergy = 30f;
+        game.BiteOnce(first);
+        Assert.Equal(26f / 250f, first.healthBar!.LocalScale.X, 5);
+        first.SceneObject.SetActive(false);
+        FriendStatus record = game.Data.FriendRecord(1)!;
+        (record.health, record.energy) = (250f, 200f);
+
+        Friend second = game.PlaceFriend(new Vector3(0, 10, 0), id: 1, discovered: false);
+        game.RunFrames(1);
+
+        Assert.Same(first, second);
+        Assert.Equal((1f, 0.8f), (second.healthBar!.LocalScale.X, second.energyBar!.LocalScale.X));
+        Assert.Equal((CharacterTemplates.HealthColour, CharacterTemplates.EnergyColour),
+            (BarSprite(second.healthBar).Color, BarSprite(second.energyBar).Color));
+    }
+
     [Theory]
     [InlineData(20f, 0f)]
     [InlineData(0f, 20f)]
@@ -182,6 +205,23 @@ public class FriendTests
         Assert.Equal(["FR_FriendDead"], game.Analytics.Events.Where(e => e.StartsWith("FR_")));
         FriendStatus record = game.Data.FriendRecord(0)!;
         Assert.Equal((-2f, false, false), (record.health, record.bDiscovered, record.bSaved));
+    }
+
+    [Fact]
+    public void Two_zombies_biting_the_last_health_in_one_step_lose_the_friend_once()
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(0, 40, 0));
+        Friend friend = game.PlaceFriend(Vector3.Zero, discovered: false);
+        friend.currentHealth = 4f;
+
+        game.SpawnZombie(new Vector3(1.5f, 0f, 0f), baseSpeed: 0f);
+        game.SpawnZombie(new Vector3(-1.5f, 0f, 0f), baseSpeed: 0f);
+        game.RunFrames(3);
+
+        Assert.False(friend.SceneObject.ActiveSelf);
+        Assert.Equal(1, game.Data.friendsLost);
+        Assert.Single(game.Analytics.Events, e => e == "FR_FriendDead");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hullbreak.Assets;
 using Hullbreak.Platform.Audio;
+using Hullbreak.Platform.Input;
 using Hullbreak.Platform.Rendering;
 
 namespace Hullbreak.Tests.Play;
@@ -111,6 +112,38 @@ public class PlayerMovementTests
 
         Assert.False(game.Player.footstepAudioSource.IsPlaying);
         Assert.True(game.Data.bPlayerOnMove);
+    }
+
+    [Fact]
+    public void A_player_arriving_through_an_exit_with_a_movement_key_held_walks_on_with_its_footsteps()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartFloor("Ship-01-Level-04");
+        game.Input.HoldKey(Key.D);
+        game.RunSeconds(0.3f);
+        Assert.True(game.Player.footstepAudioSource!.IsPlaying);
+
+        game.AddExitUnderPlayer("Ship-01-Level-09");
+        game.RunUntilScene("Ship-01-Level-09");
+        game.RunSeconds(0.3f);
+
+        Assert.True(game.Data.bPlayerOnMove);
+        Assert.True(game.Player.footstepAudioSource!.IsPlaying);
+        game.Input.ReleaseKey(Key.D);
+    }
+
+    [Fact]
+    public void Sound_switched_back_on_mid_walk_brings_the_footsteps_back()
+    {
+        TestGame game = TestGame.Launch();
+        game.StartPlayerFloor(d => d.bIsAudioOn = false);
+        game.Stick(1f, 0f);
+        game.RunSeconds(0.3f);
+
+        game.Data.bIsAudioOn = true;
+        game.RunFrames(1);
+
+        Assert.True(game.Player.footstepAudioSource!.IsPlaying);
     }
 
     [Fact]

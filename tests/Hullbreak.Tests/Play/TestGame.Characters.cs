@@ -85,6 +85,15 @@ internal sealed partial class TestGame
         return friend;
     }
 
+    /// <summary>A pooled item of a kind lying at a point, as the floor's set-up places it.</summary>
+    public SceneObject PlaceItem(string tag, Vector3 at)
+    {
+        SceneObject o = Pool.GetPooledObject(tag) ?? throw new InvalidOperationException($"The pool gave no '{tag}'.");
+        o.Transform.Position = at;
+        o.SetActive(true);
+        return o;
+    }
+
     /// <summary>
     /// A standing zombie overlaps the friend for two frames (at least one physics step, so one first touch)
     /// and is put away again: exactly one bite.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hullbreak.Assets;
 using Hullbreak.Platform;
+using Hullbreak.Platform.Physics;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Play;
 using Hullbreak.Scenes;
@@ -194,6 +195,7 @@ public class ZombieTests
         { "Player", [25f] },
         { "Friend", [25f] },
         { "Wall", [25f] },
+        { "Item", [25f] },
         { "Zombie", [-2f, 2f] },
     };
 
@@ -209,6 +211,7 @@ public class ZombieTests
         game.Data.bPlayerDead = true;
         if (touched == "Friend") game.PlaceFriend(new Vector3(1.5f, 0, 0));
         if (touched == "Zombie") game.SpawnZombie(new Vector3(1.5f, 0, 0), baseSpeed: 0f);
+        if (touched == "Item") game.PlaceItem("Food", new Vector3(1.5f, 0, 0));
 
         Zombie zombie = game.SpawnZombie(Vector3.Zero);
         RunUntil(game, () => zombie.backOffZombie, maxFrames: 5);
@@ -243,6 +246,33 @@ public class ZombieTests
         float x = walker.Position.X;
         Assert.InRange(x, 3f, 4.5f - CharacterTemplates.ColliderRadius + 0.05f);
     }
+
+    [Theory]
+    [InlineData("zombie")]
+    [InlineData("friend")]
+    public void Characters_meet_an_item_in_their_way_and_go_round_it(string who)
+    {
+        var game = TestGame.Launch();
+        game.OpenCharacterDeck(new Vector3(20, 0, 0));
+        SceneObject item = game.PlaceItem("Water", new Vector3(6, 0.1f, 0));
+        Transform walker = who == "zombie"
+            ? game.SpawnZombie(Vector3.Zero, baseSpeed: 6f).Transform
+            : game.PlaceFriend(Vector3.Zero).Transform;
+
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 360; frame++)
+        {
+            game.RunFrames(1);
+            nearest = MathF.Min(nearest, Vector2.Distance(Flat(walker.Position), Flat(item.Transform.Position)));
+        }
+
+        // The two circles touch at 1.6 apart; the solver lets them sink into each other a hair.
+        Assert.InRange(nearest, 1.5f, 1.7f);
+        Assert.True(item.ActiveSelf);
+        Assert.True(walker.Position.X > 12f, $"{who} held up at {walker.Position}");
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     [Fact]
     public void Hits_show_the_damage_taken_before_them_and_the_fifth_kills()
@@ -340,7 +370,7 @@ public class ZombieTests
     {
         var game = TestGame.Launch();
         SceneObject player = game.OpenCharacterDeck(new Vector3(0, 30, 0));
-        player.Layer = GameLayers.Items;   // nothing bumps it, so the characters can stand on it
+        player.GetComponent<CircleCollider>()!.Enabled = false;   // nothing bumps it, so the characters can stand on it
         Transform moved;
         switch (when)
         {

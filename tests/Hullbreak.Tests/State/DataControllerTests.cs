@@ -49,7 +49,8 @@ public class DataControllerTests
         d.initializeGameVariables();
 
         // Reset.
-        Assert.Equal((1, ""), (d.currentShip, d.currentScene));
+        Assert.Equal((1, "", ""), (d.currentShip, d.currentScene, d.previousScene));
+        Assert.False(d.bIsSceneReEntry);
         Assert.False(d.sceneChangedFromTrigger);
         Assert.Equal([0, 0, 0, 0, 0, 0, 0], [d.currentCoins, d.uncashedCoins, d.totalCoins, d.uncashedCollectibles, d.totalCollectibles, d.currentNoOfActiveZombies, d.totalZombiesKilled]);
         Assert.Equal((1, 0, 0, 3), (d.currentWeaponNo, d.currentProtectionNo, d.totalLivesUsedInAGame, d.currentPlayerLives));
@@ -75,8 +76,7 @@ public class DataControllerTests
         Assert.Single(d.currentFriendStatus);
         Assert.Equal(["Ship-01-Level-03"], d.availableScenesNames);
         Assert.Equal(["Ship-01-Level-08"], d.scenesWithEscapePods);
-        Assert.Equal(("Ship-01-Level-09", "Ship-01-Level-01", "Hard", "Ship-01-Level-04"), (d.sgCurrentScene, d.previousScene, d.sgDifficultyLevel, d.sgCurrentFriendStatus));
-        Assert.True(d.bIsSceneReEntry);
+        Assert.Equal(("Ship-01-Level-09", "Hard", "Ship-01-Level-04"), (d.sgCurrentScene, d.sgDifficultyLevel, d.sgCurrentFriendStatus));
         Assert.Equal([11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23], [d.sgCurrentCoins, d.sgUncashedCoins, d.sgTotalCoins,
             d.sgUncashedCollectibles, d.sgTotalCollectibles, d.sgTotalZombiesKilled, d.sgCurrentWeaponNo, d.sgCurrentProtectionNo,
             d.sgCurrentPlayerLives, d.sgTotalLivesUsedInAGame, d.sgFriendsLost, d.backpackWeight, d.friendsSaved]);
