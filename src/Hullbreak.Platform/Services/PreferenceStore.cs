@@ -3,6 +3,9 @@ using System.Text.Json;
 
 namespace Hullbreak.Platform.Services;
 
+/// <summary>The three kinds of value the store holds.</summary>
+public enum PreferenceType { String, Int, Float }
+
 /// <summary>
 /// Key/value store of strings, ints and floats, kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which writes a temporary file of its own and renames it over the old one, so a
@@ -20,6 +23,10 @@ public sealed class PreferenceStore
 
     // Why the file on disk holds more than was taken in; set while it is still there to be kept.
     private string? keepBeforeSave;
+
+    // The file on disk is still the one loaded (no save since), and the copy of it kept for damage, if any.
+    private bool fileAsLoaded;
+    private string? damagedCopy;
 
     private PreferenceStore(string? path) => this.path = path;
 
@@ -75,6 +82,7 @@ public sealed class PreferenceStore
             }
             KeepOldFile();
             File.Move(temp, path, overwrite: true);
+            fileAsLoaded = false;
             if (keepBeforeSave is not null)
                 Log.Warning($"Preferences at {path} ({keepBeforeSave}) could not be moved aside; this save replaced them.");
             keepBeforeSave = null;
@@ -165,12 +173,61 @@ public sealed class PreferenceStore
                 + (aside is null ? "they could not be moved aside" : $"moved aside to {aside}") + ", starting from defaults.");
             return;
         }
-        if (dropped.Count == 0) return;
+        fileAsLoaded = true;
+        if (dropped.Count > 0) ReportDamage($"dropped the unreadable entries {string.Join(", ", dropped)}, kept the other {values.Count}");
+    }
 
-        string? copy = SetAside("damaged", move: false);
-        if (copy is null) keepBeforeSave = "partly read";
-        Log.Warning($"Preferences at {path}: dropped the unreadable entries {string.Join(", ", dropped)}, kept the other "
-            + $"{values.Count}; " + (copy is null ? "no copy of the file could be made." : $"the file as it was is kept at {copy}."));
+    /// <summary>
+    /// Drops every entry that holds another type than <paramref name="types"/> gives its key, as one that
+    /// does not read: logged by its key, with the file as it was kept aside. Keys not listed stay as they are.
+    /// </summary>
+    public void DropMistyped(IReadOnlyDictionary<string, PreferenceType> types)
+    {
+        List<string> dropped = [];
+        foreach ((string key, PreferenceType type) in types)
+        {
+            if (!values.TryGetValue(key, out object? value)) continue;
+            PreferenceType held = TypeOf(value);
+            if (held == type) continue;
+            values.Remove(key);
+            dropped.Add($"'{key}' (a {Describe(held)}, not a {Describe(type)})");
+        }
+        if (dropped.Count > 0) ReportDamage($"dropped the entries of the wrong type {string.Join(", ", dropped)}");
+    }
+
+    private static PreferenceType TypeOf(object value) => value switch
+    {
+        int => PreferenceType.Int,
+        float => PreferenceType.Float,
+        _ => PreferenceType.String,
+    };
+
+    private static string Describe(PreferenceType type) => type switch
+    {
+        PreferenceType.Int => "whole number",
+        PreferenceType.Float => "number",
+        _ => "text",
+    };
+
+    /// <summary>
+    /// Says that some of what the file held could not be taken in, and keeps a copy of the file as it was
+    /// loaded beside it (<c>preferences.json.damaged-*</c>), once a load, so that nothing is lost for good.
+    /// When no copy can be made, the next save moves the file aside instead of replacing it.
+    /// </summary>
+    public void ReportDamage(string what)
+    {
+        if (path is null)
+        {
+            Log.Warning($"Preferences: {what}.");
+            return;
+        }
+        if (damagedCopy is null && fileAsLoaded)
+        {
+            damagedCopy = SetAside("damaged", move: false);
+            if (damagedCopy is null) keepBeforeSave = "partly read";
+        }
+        Log.Warning($"Preferences at {path}: {what}; " + (damagedCopy is not null ? $"the file as it was is kept at {damagedCopy}."
+            : fileAsLoaded ? "no copy of the file could be made." : "the file has been saved over since it was read."));
     }
 
     /// <summary>One typed value: a string, a 32-bit int, or a float written as text; anything else is null.</summary>
