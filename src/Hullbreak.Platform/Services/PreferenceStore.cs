@@ -27,6 +27,7 @@ public sealed class PreferenceStore
     // The file on disk is still the one loaded (no save since), and the copy of it kept for damage, if any.
     private bool fileAsLoaded;
     private string? damagedCopy;
+    private readonly List<string> droppedKeys = [];
 
     private PreferenceStore(string? path) => this.path = path;
 
@@ -64,6 +65,9 @@ public sealed class PreferenceStore
     public void DeleteAll() => values.Clear();
 
     public IEnumerable<string> Keys => values.Keys;
+
+    /// <summary>The keys whose entries were dropped as unreadable or of the wrong type since the store was opened.</summary>
+    public IReadOnlyList<string> DroppedKeys => droppedKeys;
 
     /// <summary>Writes every key to disk atomically. Returns false (and warns) when the disk refuses.</summary>
     public bool Save()
@@ -161,12 +165,17 @@ public sealed class PreferenceStore
             {
                 if (values.ContainsKey(entry.Name)) dropped.Add($"'{entry.Name}' (repeated)");
                 else if (ReadEntry(entry.Value) is { } value) values[entry.Name] = value;
-                else dropped.Add($"'{entry.Name}'");
+                else
+                {
+                    dropped.Add($"'{entry.Name}'");
+                    droppedKeys.Add(entry.Name);
+                }
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             values.Clear();
+            droppedKeys.Clear();
             string? aside = SetAside("corrupt", move: true);
             if (aside is null) keepBeforeSave = "unparsed";
             Log.Warning($"Preferences at {path} could not be read ({e.Message}); "
@@ -190,6 +199,7 @@ public sealed class PreferenceStore
             PreferenceType held = TypeOf(value);
             if (held == type) continue;
             values.Remove(key);
+            droppedKeys.Add(key);
             dropped.Add($"'{key}' (a {Describe(held)}, not a {Describe(type)})");
         }
         if (dropped.Count > 0) ReportDamage($"dropped the entries of the wrong type {string.Join(", ", dropped)}");

@@ -5,8 +5,8 @@ namespace Hullbreak.State;
 // The friend and ship-section lists and their save layers: memory, save text, preference store.
 public sealed partial class DataController
 {
-    private const string FriendStatusKey = "sgCurrentFriendStatus";
-    private const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
+    internal const string FriendStatusKey = "sgCurrentFriendStatus";
+    internal const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
 
     /// <summary>
     /// The record whose <see cref="FriendStatus.id"/> is <paramref name="id"/>, or null. Friends are looked

@@ -13,7 +13,8 @@ internal sealed record SavedValue(
     Action<DataController, PreferenceStore> Write,
     Action<DataController> Post,
     Action<DataController> Use,
-    Action<DataController> Forget)
+    Action<DataController> Forget,
+    PreferenceType Type)
 {
     /// <summary>A store that was never given a saved game: its save copies are what forgetting returns to.</summary>
     private static readonly DataController NoSave = new();
@@ -46,7 +47,8 @@ internal sealed record SavedValue(
             (d, p) => set(p, copy(d)),
             d => copy(d) = live(d),
             d => live(d) = copy(d),
-            d => copy(d) = copy(NoSave));
+            d => copy(d) = copy(NoSave),
+            typeof(T) == typeof(string) ? PreferenceType.String : typeof(T) == typeof(int) ? PreferenceType.Int : PreferenceType.Float);
 }
 
 /// <summary>
@@ -97,6 +99,20 @@ internal static class SavedValues
     /// <summary>The 96 inventory values: per kind backpack, hatch and, for weapons and suits, durability.</summary>
     public static readonly IReadOnlyList<SavedValue> Inventory = [.. ItemKinds.All.SelectMany(InventoryValuesOf)];
 
+    /// <summary>Every saved value by its key.</summary>
+    public static readonly IReadOnlyDictionary<string, SavedValue> ByKey = Progress.Concat(Inventory).ToDictionary(v => v.Key, StringComparer.Ordinal);
+
+    /// <summary>The type of every key the game reads: the saved values, the two list texts and the settings.</summary>
+    public static readonly IReadOnlyDictionary<string, PreferenceType> Types = KeyTypes();
+
+    private static Dictionary<string, PreferenceType> KeyTypes()
+    {
+        Dictionary<string, PreferenceType> types = ByKey.Values.ToDictionary(v => v.Key, v => v.Type, StringComparer.Ordinal);
+        foreach (string text in DataController.TextKeys) types[text] = PreferenceType.String;
+        types[DataController.CharacterKey] = PreferenceType.Int;
+        return types;
+    }
+
     private static IEnumerable<SavedValue> InventoryValuesOf(ItemKind kind)
     {
         InventoryFields f = DataController.InventoryFieldsOf[kind.Index];
@@ -115,6 +131,27 @@ internal static class SavedValues
 public sealed partial class DataController
 {
     private const string DifficultyKey = "difficultyLevel";
+    internal const string CharacterKey = "playerCharacterId";
+
+    /// <summary>The settings and list keys stored as text; with <see cref="CharacterKey"/>, every key the game reads outside its saved values.</summary>
+    internal static readonly string[] TextKeys =
+    [
+        "bViewedStartUpGameTip", "bTurnOffGameTips", "playerName", DifficultyKey, "isAudioOn", "isMusicOn", "bAppLanchedOnce",
+        FriendStatusKey, ShipExploredStatusKey,
+    ];
+
+    /// <summary>
+    /// Drops the entries of the wrong type as ones that do not read (logged, the file kept aside). The save
+    /// copy of a dropped saved value takes the read's own default, what a value that does not read has
+    /// always given, so a damaged save resumes with full health and its lives rather than with none.
+    /// </summary>
+    private void TakeInDamagedEntries()
+    {
+        PreferenceStore prefs = Prefs;
+        prefs.DropMistyped(SavedValues.Types);
+        foreach (string key in prefs.DroppedKeys)
+            if (SavedValues.ByKey.TryGetValue(key, out SavedValue? value)) value.Read(this, prefs);
+    }
 
     // Set while a game save runs, so its groups reach the disk in one write.
     private bool savingGame;
@@ -137,10 +174,10 @@ public sealed partial class DataController
         if (Prefs.HasKey(DifficultyKey)) difficultyLevel = Prefs.GetString(DifficultyKey, config.defaultDifficultyLevel);
         ReadFlag("isAudioOn", config.defaultIsAudioOn, ref bIsAudioOn);
         ReadFlag("isMusicOn", config.defaultIsMusicOn, ref bIsMusicOn);
-        if (Prefs.HasKey("playerCharacterId"))
+        if (Prefs.HasKey(CharacterKey))
         {
-            int character = Prefs.GetInt("playerCharacterId", 1);
-            playerCharacterId = SaneValues.Checked("playerCharacterId", character, SaneValues.Numbered(character, 1, 4, 1));
+            int character = Prefs.GetInt(CharacterKey, 1);
+            playerCharacterId = SaneValues.Checked(CharacterKey, character, SaneValues.Numbered(character, 1, 4, 1));
         }
         ReadFlag("bAppLanchedOnce", "False", ref bAppLanchedOnce);
     }
