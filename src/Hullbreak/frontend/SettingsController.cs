@@ -90,7 +90,7 @@ public sealed class SettingsController : Behaviour
         if (name.Length > 0)
         {
             d.playerName = name;
-            Engine.Preferences.SetString("playerName", name);
+            d.saveSetting("playerName", name);
         }
         setUI();
     }
@@ -100,7 +100,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         Click();
         d.playerCharacterId = characterId;
-        Engine.Preferences.SetInt("playerCharacterId", characterId);
+        d.saveSetting("playerCharacterId", characterId);
         Engine.Analytics.LogEvent("Stng_ChangedCharacter_To_" + characterId.ToString(CultureInfo.InvariantCulture));
         setUI();
     }
@@ -110,7 +110,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         Click();
         d.difficultyLevel = diffLevel;
-        Engine.Preferences.SetString("difficultyLevel", diffLevel);
+        d.saveSetting("difficultyLevel", diffLevel);
         Engine.Analytics.LogEvent("Stng_ChgDiffLvl_To_" + diffLevel);
         setUI();
     }
@@ -121,7 +121,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         d.bIsMusicOn = !d.bIsMusicOn;
         if (d.bIsMusicOn) Click();
-        Engine.Preferences.SetString("isMusicOn", ListTexts.WriteFlag(d.bIsMusicOn));
+        d.saveSetting("isMusicOn", ListTexts.WriteFlag(d.bIsMusicOn));
         setUI();
     }
 
@@ -131,7 +131,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         d.bIsAudioOn = !d.bIsAudioOn;
         if (d.bIsAudioOn) Click();
-        Engine.Preferences.SetString("isAudioOn", ListTexts.WriteFlag(d.bIsAudioOn));
+        d.saveSetting("isAudioOn", ListTexts.WriteFlag(d.bIsAudioOn));
         setUI();
     }
 

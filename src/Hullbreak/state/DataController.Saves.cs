@@ -182,6 +182,23 @@ public sealed partial class DataController
         ReadFlag("bAppLanchedOnce", "False", ref bAppLanchedOnce);
     }
 
+    /// <summary>
+    /// Writes a setting as it changes and saves it to disk at once (atomically, as every save): the game
+    /// can end by a kill, a signal or a lost display before any later write.
+    /// </summary>
+    public void saveSetting(string key, string value)
+    {
+        Prefs.SetString(key, value);
+        FlushPrefs();
+    }
+
+    /// <inheritdoc cref="saveSetting(string, string)"/>
+    public void saveSetting(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        FlushPrefs();
+    }
+
     private void ReadFlag(string key, string fallback, ref bool field)
     {
         if (Prefs.HasKey(key)) field = ListTexts.ReadFlag(Prefs.GetString(key, fallback));
