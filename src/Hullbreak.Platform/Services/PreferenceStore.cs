@@ -69,12 +69,54 @@ public sealed class PreferenceStore
     /// <summary>The keys whose entries were dropped as unreadable or of the wrong type since the store was opened.</summary>
     public IReadOnlyList<string> DroppedKeys => droppedKeys;
 
+    /// <summary>
+    /// Removes the temporary files of saves that never finished (a run killed while it wrote): named
+    /// <c>preferences.json.</c>, 32 hex digits, <c>.tmp</c>, as <see cref="Save"/> names them, and nothing
+    /// else. Only for a caller that holds the folder's lock, so that no live save can own one.
+    /// </summary>
+    /// <returns>How many were removed.</returns>
+    public static int RemoveUnfinishedSaves(string folder)
+    {
+        int removed = 0;
+        string[] files;
+        try { files = Directory.GetFiles(folder, FileName + ".*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (string file in files)
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not remove the unfinished save {file}: {e.Message}");
+            }
+        }
+        if (removed > 0) Log.Info($"Removed {removed} unfinished save(s) left in {folder} by earlier runs.");
+        return removed;
+    }
+
+    private static string TemporaryName(string file) => $"{file}.{Guid.NewGuid():N}.tmp";
+
+    private static bool IsTemporaryName(string name)
+    {
+        const string end = ".tmp";
+        string start = FileName + ".";
+        if (name.Length != start.Length + 32 + end.Length || !name.StartsWith(start, StringComparison.Ordinal)
+            || !name.EndsWith(end, StringComparison.Ordinal)) return false;
+        foreach (char c in name.AsSpan(start.Length, 32))
+            if (c is not (>= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        return true;
+    }
+
     /// <summary>Writes every key to disk atomically. Returns false (and warns) when the disk refuses.</summary>
     public bool Save()
     {
         if (path is null) return true;
         // Each write has a temporary file of its own, and removes only that one.
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        string temp = TemporaryName(path);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,3 +1,4 @@
+using Hullbreak.Platform;
 using Hullbreak.Platform.Services;
 
 namespace Hullbreak.State;
@@ -271,6 +272,24 @@ public sealed partial class DataController
             savingGame = false;
         }
         WritePrefs();
+    }
+
+    /// <summary>
+    /// The run is ending by the player's or the system's will (the window closed, a stop signal, the
+    /// display lost): a floor in play is saved as its Leave button would, so nothing since the last save
+    /// point is lost. A dead player, or one at the death dialog, keeps the last save as it is; so does a
+    /// floor already on its way out (an exit, Leave or the lifeboat saved it and its next scene is pending).
+    /// </summary>
+    /// <returns>True when the game was saved.</returns>
+    public bool saveGameAsTheRunEnds()
+    {
+        SceneManager scenes = Engine.Scenes;
+        bool floorInPlay = scenes.PendingName is null && scenes.CurrentName == currentScene
+            && Config.allScenesNames.Contains(currentScene) && FindWithTag("SceneController") is not null;
+        if (!floorInPlay || bPlayerDead || bShowPlayerDeadMessage) return false;
+        bGamePaused = false;
+        saveCurrentGame();
+        return true;
     }
 
     /// <summary>
