@@ -43,8 +43,21 @@ internal static class WindowRuns
     }
 }
 
-public class StopSignalTests
+public class WindowClosingTests
 {
+    [SkippableFact]
+    public void Closing_the_window_mid_floor_saves_the_floor_and_a_relaunch_resumes_it()
+    {
+        using XServer x = OwnDisplay();
+        using var folder = new SaveFolder();
+        using GameProcess game = PlayAFloor(folder, x);
+
+        Assert.True(x.Strike("Hullbreak", XServer.Blow.Close), "The game's window was not up.");
+
+        Assert.Equal(0, game.WaitForExit());
+        AssertTheFloorResumes(folder);
+    }
+
 
     [SkippableTheory]
     [InlineData(GameProcess.SIGTERM)]
@@ -98,7 +111,7 @@ public class LostDisplayTests
         using GameProcess game = PlayAFloor(folder, x);
 
         if (loss == Loss.ServerGone) x.Kill();
-        else Assert.True(x.Strike("Hullbreak", cutTheClient: loss == Loss.ConnectionCut), "The game's window was not up.");
+        else Assert.True(x.Strike("Hullbreak", loss == Loss.ConnectionCut ? XServer.Blow.CutTheClient : XServer.Blow.Destroy), "The game's window was not up.");
 
         Assert.Equal(Program.DisplayLostExitCode, game.WaitForExit());
         Assert.Contains("Hullbreak has ended", game.Said, StringComparison.Ordinal);

@@ -47,11 +47,14 @@ internal sealed class XServer : IDisposable
         server.WaitForExit();
     }
 
+    public enum Blow { Close, Destroy, CutTheClient }
+
     /// <summary>
     /// Does to the top-level window of this title what a window manager or a tool like xkill does from
-    /// outside: destroys the window, or cuts its client's connection. False when no such window is up.
+    /// outside: asks it to close (its title bar's close button), destroys it, or cuts its client's
+    /// connection. False when no such window is up.
     /// </summary>
-    public bool Strike(string title, bool cutTheClient)
+    public bool Strike(string title, Blow blow)
     {
         nint display = XOpenDisplay(Display);
         if (display == 0) return false;
@@ -66,8 +69,12 @@ internal sealed class XServer : IDisposable
                 bool match = Marshal.PtrToStringUTF8(name) == title;
                 XFree(name);
                 if (!match) continue;
-                if (cutTheClient) XKillClient(display, window);
-                else XDestroyWindow(display, window);
+                switch (blow)
+                {
+                    case Blow.Close: AskToClose(display, window); break;
+                    case Blow.Destroy: XDestroyWindow(display, window); break;
+                    default: XKillClient(display, window); break;
+                }
                 struck = true;
             }
             if (children != 0) XFree(children);
@@ -78,6 +85,21 @@ internal sealed class XServer : IDisposable
         {
             XCloseDisplay(display);
         }
+    }
+
+    /// <summary>The window manager's close: a WM_DELETE_WINDOW message of the WM_PROTOCOLS kind.</summary>
+    private static unsafe void AskToClose(nint display, nuint window)
+    {
+        // An XClientMessageEvent inside the 192 bytes of an XEvent, as laid out on 64-bit Linux.
+        byte* e = stackalloc byte[192];
+        new Span<byte>(e, 192).Clear();
+        *(int*)e = 33;   // ClientMessage
+        *(nint*)(e + 24) = display;
+        *(nuint*)(e + 32) = window;
+        *(nuint*)(e + 40) = XInternAtom(display, "WM_PROTOCOLS", 0);
+        *(int*)(e + 48) = 32;
+        *(nuint*)(e + 56) = XInternAtom(display, "WM_DELETE_WINDOW", 0);
+        XSendEvent(display, window, 0, 0, e);
     }
 
     public void Dispose()
@@ -96,4 +118,6 @@ internal sealed class XServer : IDisposable
     [DllImport(X11)] private static extern int XDestroyWindow(nint display, nuint window);
     [DllImport(X11)] private static extern int XKillClient(nint display, nuint resource);
     [DllImport(X11)] private static extern int XSync(nint display, int discard);
+    [DllImport(X11)] private static extern nuint XInternAtom(nint display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+    [DllImport(X11)] private static extern unsafe int XSendEvent(nint display, nuint window, int propagate, nint eventMask, byte* xevent);
 }
