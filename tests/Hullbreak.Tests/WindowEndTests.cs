@@ -23,56 +23,58 @@ internal static class WindowRuns
         return x!;
     }
 
-    /// <summary>A new game on a floor, by a player who has played before, a few seconds past the floor's first frame.</summary>
-    public static GameProcess PlayAFloor(SaveFolder folder, XServer x)
+    /// <summary>
+    /// A new game on a floor, by a player who has played before, a few seconds past the floor's first frame;
+    /// then <paramref name="end"/> ends it from outside. Gives the exit code and what the game said, once a
+    /// relaunch has resumed the floor with the time played in it.
+    /// </summary>
+    public static (int Exit, string Said) PlayAFloorAndEnd(Action<XServer, GameProcess> end)
     {
+        using XServer x = OwnDisplay();
+        using var folder = new SaveFolder();
         File.WriteAllText(Path.Combine(folder.Path, PreferenceStore.FileName), "{\"values\": {\"bAppLanchedOnce\": {\"string\": \"True\"}}}");
-        var game = GameProcess.Start(folder.Path, x.Display, "--scene", Floor);
-        game.WaitForEvent(folder.Path, "Menu_Y_");
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        return game;
-    }
+        (int, string) ended;
+        using (var game = GameProcess.Start(folder.Path, x.Display, "--scene", Floor))
+        {
+            game.WaitForEvent(folder.Path, "Menu_Y_");
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            end(x, game);
+            ended = (game.WaitForExit(), game.Said);
+        }
 
-    /// <summary>A relaunch offers the game back and resumes it on its floor, with the time played in it.</summary>
-    public static void AssertTheFloorResumes(SaveFolder folder)
-    {
         TestGame relaunched = TestGame.Launch(prefs: PreferenceStore.Open(folder.Path));
         relaunched.Click("ResumeGame");
         relaunched.RunUntilScene(Floor);
         Assert.InRange(relaunched.Data.totalPlayTime, 1f, 600f);
+        return ended;
     }
+
+    public static void Strike(XServer x, XServer.Blow blow) => Assert.True(x.Strike("Hullbreak", blow), "The game's window was not up.");
 }
 
 public class WindowClosingTests
 {
-    [SkippableFact]
-    public void Closing_the_window_mid_floor_saves_the_floor_and_a_relaunch_resumes_it()
-    {
-        using XServer x = OwnDisplay();
-        using var folder = new SaveFolder();
-        using GameProcess game = PlayAFloor(folder, x);
-
-        Assert.True(x.Strike("Hullbreak", XServer.Blow.Close), "The game's window was not up.");
-
-        Assert.Equal(0, game.WaitForExit());
-        AssertTheFloorResumes(folder);
-    }
-
+    public enum Ending { WindowClosed, SIGTERM, SIGINT, SIGHUP }
 
     [SkippableTheory]
-    [InlineData(GameProcess.SIGTERM)]
-    [InlineData(GameProcess.SIGINT)]
-    [InlineData(GameProcess.SIGHUP)]
-    public void A_stop_signal_mid_floor_saves_the_floor_and_ends_the_game_as_a_window_close_does(int signal)
+    [InlineData(Ending.WindowClosed)]
+    [InlineData(Ending.SIGTERM)]
+    [InlineData(Ending.SIGINT)]
+    [InlineData(Ending.SIGHUP)]
+    public void Closing_the_window_or_a_stop_signal_mid_floor_saves_the_floor_and_ends_the_game(Ending ending)
     {
-        using XServer x = OwnDisplay();
-        using var folder = new SaveFolder();
-        using GameProcess game = PlayAFloor(folder, x);
+        (int exit, _) = PlayAFloorAndEnd((x, game) =>
+        {
+            switch (ending)
+            {
+                case Ending.WindowClosed: Strike(x, XServer.Blow.Close); break;
+                case Ending.SIGTERM: game.Signal(GameProcess.SIGTERM); break;
+                case Ending.SIGINT: game.Signal(GameProcess.SIGINT); break;
+                default: game.Signal(GameProcess.SIGHUP); break;
+            }
+        });
 
-        game.Signal(signal);
-
-        Assert.Equal(0, game.WaitForExit());
-        AssertTheFloorResumes(folder);
+        Assert.Equal(0, exit);
     }
 
     [SkippableFact]
@@ -93,7 +95,6 @@ public class WindowClosingTests
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal("Hard", StateGame.LaunchFrom(folder.Path).Data.difficultyLevel);
     }
-
 }
 
 public class LostDisplayTests
@@ -106,16 +107,14 @@ public class LostDisplayTests
     [InlineData(Loss.ConnectionCut)]
     public void Losing_the_display_mid_floor_saves_the_floor_and_ends_the_game_saying_why(Loss loss)
     {
-        using XServer x = OwnDisplay();
-        using var folder = new SaveFolder();
-        using GameProcess game = PlayAFloor(folder, x);
+        (int exit, string said) = PlayAFloorAndEnd((x, _) =>
+        {
+            if (loss == Loss.ServerGone) x.Kill();
+            else Strike(x, loss == Loss.ConnectionCut ? XServer.Blow.CutTheClient : XServer.Blow.Destroy);
+        });
 
-        if (loss == Loss.ServerGone) x.Kill();
-        else Assert.True(x.Strike("Hullbreak", loss == Loss.ConnectionCut ? XServer.Blow.CutTheClient : XServer.Blow.Destroy), "The game's window was not up.");
-
-        Assert.Equal(Program.DisplayLostExitCode, game.WaitForExit());
-        Assert.Contains("Hullbreak has ended", game.Said, StringComparison.Ordinal);
-        Assert.Contains("The game in play was saved.", game.Said, StringComparison.Ordinal);
-        AssertTheFloorResumes(folder);
+        Assert.Equal(Program.DisplayLostExitCode, exit);
+        Assert.Contains("Hullbreak has ended", said, StringComparison.Ordinal);
+        Assert.Contains("The game in play was saved.", said, StringComparison.Ordinal);
     }
 }

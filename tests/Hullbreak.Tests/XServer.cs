@@ -18,26 +18,10 @@ internal sealed class XServer : IDisposable
 
     public static XServer? Start(out string why)
     {
-        why = "";
-        string? xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
-        if (xvfb is null || !OperatingSystem.IsLinux())
-        {
-            why = "Skipped: Xvfb is not installed.";
-            return null;
-        }
-        // -displayfd: the server picks a free display and writes its number once it takes connections.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        Process p = Process.Start(start)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        Task<string?> line = p.StandardOutput.ReadLineAsync();
-        if (line.Wait(GameProcess.Patience) && int.TryParse(line.Result, out int n)) return new XServer(p, $":{n}");
-        if (!p.HasExited) p.Kill();
-        p.Dispose();
-        why = "Skipped: Xvfb did not start.";
-        return null;
+        why = "Skipped: no X server on this system.";
+        if (!OperatingSystem.IsLinux()) return null;
+        Process? p = Hullbreak.Testing.Xvfb.Start(GameProcess.Patience, out string display, out why);
+        return p is null ? null : new XServer(p, display);
     }
 
     /// <summary>The server goes away, as when the user's session ends under a running game.</summary>

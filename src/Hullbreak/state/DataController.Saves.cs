@@ -287,7 +287,6 @@ public sealed partial class DataController
         bool floorInPlay = scenes.PendingName is null && scenes.CurrentName == currentScene
             && Config.allScenesNames.Contains(currentScene) && FindWithTag("SceneController") is not null;
         if (!floorInPlay || bPlayerDead || bShowPlayerDeadMessage) return false;
-        bGamePaused = false;
         saveCurrentGame();
         return true;
     }

@@ -161,16 +161,25 @@ public class FriendAndSectionListTests
     public void A_friend_list_read_and_saved_again_keeps_every_friend_it_read(string text, string survivors)
     {
         DataController d = StateGame.Launch().Data;
-        d.sgCurrentFriendStatus = text;
 
-        d.useFriendStatusFromSgVarsToMemory();
-        d.postFriendStatusFromMemoryToSgVars();
-        string firstSave = d.sgCurrentFriendStatus;
-        d.useFriendStatusFromSgVarsToMemory();
-        d.postFriendStatusFromMemoryToSgVars();
+        (string first, string second) = SavedTwice(d, text);
 
         Assert.Equal(survivors, string.Join(",", d.currentFriendStatus.Select(f => $"{f.id}:{f.type}")));
-        Assert.Equal(firstSave, d.sgCurrentFriendStatus);
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>What two launches make of a saved friend text: each resumes the list and saves it again.</summary>
+    private static (string First, string Second) SavedTwice(DataController d, string text)
+    {
+        // Each skipped record is logged; what is kept is the matter here.
+        using IDisposable quiet = Log.Capture([]);
+        d.sgCurrentFriendStatus = text;
+        d.useFriendStatusFromSgVarsToMemory();
+        d.postFriendStatusFromMemoryToSgVars();
+        string first = d.sgCurrentFriendStatus;
+        d.useFriendStatusFromSgVarsToMemory();
+        d.postFriendStatusFromMemoryToSgVars();
+        return (first, d.sgCurrentFriendStatus);
     }
 
     /// <summary>Lists put together from good, broken and repeated pieces: one read and save settles each for good.</summary>
@@ -187,13 +196,8 @@ public class FriendAndSectionListTests
         for (int n = 0; n < 5000; n++)
         {
             string text = string.Join(",", Enumerable.Range(0, random.Next(1, 7)).Select(_ => pieces[random.Next(pieces.Length)]));
-            d.sgCurrentFriendStatus = text;
-            d.useFriendStatusFromSgVarsToMemory();
-            d.postFriendStatusFromMemoryToSgVars();
-            string once = d.sgCurrentFriendStatus;
-            d.useFriendStatusFromSgVarsToMemory();
-            d.postFriendStatusFromMemoryToSgVars();
-            Assert.True(once == d.sgCurrentFriendStatus, $"'{text}' saved as '{once}', then as '{d.sgCurrentFriendStatus}'");
+            (string first, string second) = SavedTwice(d, text);
+            Assert.True(first == second, $"'{text}' saved as '{first}', then as '{second}'");
         }
     }
 
