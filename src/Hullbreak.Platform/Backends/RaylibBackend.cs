@@ -130,6 +130,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// the process ends as soon as it returns.
     /// </summary>
     public Action<string>? LastWords { get; set; }
+
     public InputState Input => input;
     public AudioOutput Audio => audio;
 

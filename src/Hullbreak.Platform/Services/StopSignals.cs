@@ -11,7 +11,7 @@ namespace Hullbreak.Platform.Services;
 public sealed class StopSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> registrations = [];
-    private volatile string? requested;
+    private volatile bool requested;
 
     private StopSignals() { }
 
@@ -31,16 +31,13 @@ public sealed class StopSignals : IDisposable
     }
 
     /// <summary>True once a stop was asked for.</summary>
-    public bool Requested => requested is not null;
-
-    /// <summary>The signal that asked, such as "SIGTERM"; null before any.</summary>
-    public string? Signal => requested;
+    public bool Requested => requested;
 
     // Runs on a thread of the runtime's own: only a flag is set here.
     private void Heard(PosixSignalContext context)
     {
-        if (requested is not null) return;
-        requested = context.Signal.ToString();
+        if (requested) return;
+        requested = true;
         context.Cancel = true;
     }
 
