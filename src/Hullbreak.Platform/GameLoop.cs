@@ -13,12 +13,15 @@ public sealed class GameLoop(Engine engine)
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Runs until the back end asks to quit, or for at most maxFrames frames.</summary>
+    /// <summary>Asked before each frame besides the back end: true ends the loop as a window close does (a stop signal).</summary>
+    public Func<bool>? StopWhen { get; init; }
+
+    /// <summary>Runs until the back end asks to quit or <see cref="StopWhen"/> holds, or for at most maxFrames frames.</summary>
     public void Run(long? maxFrames = null)
     {
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
-        while (!Engine.Backend.QuitRequested && (maxFrames is null || Frames < maxFrames))
+        while (!Engine.Backend.QuitRequested && StopWhen?.Invoke() != true && (maxFrames is null || Frames < maxFrames))
         {
             double now = clock.Elapsed.TotalSeconds;
             // The first frame has no previous one: give it one nominal frame.

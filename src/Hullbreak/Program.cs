@@ -20,9 +20,11 @@ public static class Program
           --scene NAME       once the launch has reached the menu, open that screen instead
                              (06Settings, 07Summary), or start a new game on that floor
                              (such as Ship-01-Level-07)
-          --click X,Y        with --frames, click the canvas at X,Y (1280x720 from the bottom
-                             left) a second before the last frame, to shoot what a button opens
-          --headless         run without a window, drawing nothing (60 frames unless told)
+          --click X,Y        click the canvas at X,Y (1280x720 from the bottom left) a second
+                             before the last frame, to shoot what a button opens (two
+                             seconds in when the run has no --frames)
+          --headless         run without a window, drawing nothing (60 frames unless told);
+                             it uses the data folder as a window run does
           --help             show this text
         """;
 
@@ -58,22 +60,27 @@ public static class Program
             }
         }
 
-        var options = new EngineOptions { ThrowOnCallbackError = false };
-        if (headless)
-        {
-            var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
-            if (!Start(engine, scene)) return 1;
-            long headlessFrames = frames ?? 60;
-            if (click is { } point) ClickAt(engine, point, headlessFrames - ClickLead);
-            engine.RunFrames((int)Math.Min(headlessFrames, int.MaxValue));
-            if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
-            return 0;
-        }
+        // Heard from here on: a stop asked for during the start-up ends the run at its first frame.
+        using StopSignals stop = StopSignals.Listen();
 
         // Before anything reads the save: a second copy on the same folder would write over the first's.
         string folder = DataFolder.Resolve();
         using DataFolderLock? running = DataFolderLock.TryAcquire(folder);
-        if (running is null) return AlreadyRunning(folder);
+        if (running is null) return AlreadyRunning(folder, inWindow: !headless);
+
+        var options = new EngineOptions { ThrowOnCallbackError = false };
+        if (headless)
+        {
+            var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
+            UseUserDataFolder(engine, folder, running);
+            if (!Start(engine, scene)) return 1;
+            long headlessFrames = frames ?? 60;
+            if (click is { } point) ClickAt(engine, point, headlessFrames - ClickLead);
+            for (long n = 0; n < headlessFrames && !stop.Requested; n++) engine.Frame(options.HeadlessFrameTime);
+            EndRun(engine, asked: stop.Requested);
+            if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
+            return 0;
+        }
 
         if (!RaylibBackend.CanOpenWindow(out string reason))
         {
@@ -82,18 +89,43 @@ public static class Program
         }
         using var window = new RaylibBackend();
         var game = new Engine(options, window);
-        UseUserDataFolder(game, folder);
+        UseUserDataFolder(game, folder, running);
+        game.Links = new DesktopLinkOpener();
+        window.LastWords = why => SayDisplayLost(why, EndRun(game, asked: true));
         if (!Start(game, scene)) return 1;
-        if (click is { } place && frames is { } last) ClickAt(game, place, last - ClickLead);
-        new GameLoop(game).Run(frames);
-        // Settings changed since the last save point are not lost with the window.
-        game.Preferences.Save();
+        // With no last frame the click lands two seconds in, the launch long done.
+        if (click is { } place) ClickAt(game, place, frames is { } last ? last - ClickLead : 2 * ClickLead);
+        new GameLoop(game) { StopWhen = () => stop.Requested || window.DisplayLost is not null }.Run(frames);
+        bool saved = EndRun(game, asked: window.QuitRequested || stop.Requested || window.DisplayLost is not null);
+        if (window.DisplayLost is { } lost) return SayDisplayLost(lost, saved);
         if (screenshot is not null && !window.SaveScreenshot(screenshot))
         {
             Console.Error.WriteLine($"Could not write the screenshot '{screenshot}'.");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// After the last frame: a run ended by the player or the system (the window closed, a stop signal)
+    /// saves a floor in play as its Leave button would; one that ran out of <c>--frames</c> leaves the
+    /// save to the save points. Then the preferences are written once more, whatever is pending.
+    /// </summary>
+    /// <returns>True when a floor in play was saved.</returns>
+    internal static bool EndRun(Engine engine, bool asked)
+    {
+        bool saved = asked && engine.FindWithTag("DataController")?.GetComponent<DataController>()?.saveGameAsTheRunEnds() == true;
+        engine.Preferences.Save();
+        return saved;
+    }
+
+    /// <summary>Exit code of a game that ended because its display went away.</summary>
+    public const int DisplayLostExitCode = RaylibBackend.DisplayLostExitCode;
+
+    private static int SayDisplayLost(string reason, bool saved)
+    {
+        Console.Error.WriteLine($"Hullbreak has ended: {reason}. " + (saved ? "The game in play was saved." : "The settings are saved."));
+        return DisplayLostExitCode;
     }
 
     /// <summary>How many frames before the last one the <c>--click</c> lands: what it opens has a second to show.</summary>
@@ -142,20 +174,23 @@ public static class Program
     /// <summary>Exit code of a copy that found the game already running on its data folder.</summary>
     public const int AlreadyRunningExitCode = 2;
 
-    /// <summary>Says so on the console and, where a window can open, in a small one; touches nothing.</summary>
-    private static int AlreadyRunning(string folder)
+    /// <summary>Says so on the console and, for a window run where a window can open, in a small one; touches nothing.</summary>
+    private static int AlreadyRunning(string folder, bool inWindow)
     {
         Console.Error.WriteLine($"Hullbreak is already running on the data folder {folder}. Close the other copy first.");
-        RaylibBackend.ShowNotice("Hullbreak", ["Hullbreak is already running.", "Close the other copy first."], seconds: 5);
+        if (inWindow) RaylibBackend.ShowNotice("Hullbreak", ["Hullbreak is already running.", "Close the other copy first."], seconds: 5);
         return AlreadyRunningExitCode;
     }
 
-    /// <summary>A played game keeps its settings, save and event log on disk and opens links in the browser.</summary>
-    private static void UseUserDataFolder(Engine engine, string folder)
+    /// <summary>
+    /// A run keeps its settings, save and event log in the data folder. Holding the folder's lock, it
+    /// also clears away the temporary files of saves that earlier runs did not finish.
+    /// </summary>
+    private static void UseUserDataFolder(Engine engine, string folder, DataFolderLock running)
     {
+        if (running.Held) PreferenceStore.RemoveUnfinishedSaves(folder);
         engine.Preferences = PreferenceStore.Open(folder);
         engine.Analytics = new FileAnalyticsSink(folder);
-        engine.Links = new DesktopLinkOpener();
     }
 
     /// <summary>

@@ -103,6 +103,56 @@ public class PreferenceStoreTests
         Assert.Equal(42, PreferenceStore.Open(dir.Path).GetInt("coins"));
     }
 
+    private static readonly Dictionary<string, PreferenceType> Expected = new()
+    {
+        ["name"] = PreferenceType.String, ["coins"] = PreferenceType.Int, ["health"] = PreferenceType.Float, ["bad"] = PreferenceType.Int,
+    };
+
+    [Theory]
+    [InlineData("{\"string\": \"4242\"}", "text")]
+    [InlineData("{\"float\": \"4242\"}", "number")]
+    [InlineData("{\"string\": \"lots\"}", "text")]
+    [InlineData("{\"int\": 5}", null)]
+    [InlineData("{\"int\": 1.5}", null)]
+    public void An_entry_of_the_wrong_type_is_dropped_by_its_key_with_the_file_kept_aside_once(string entry, string? held)
+    {
+        using var dir = new TempFolder();
+        string original = FileWith(entry);
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), original);
+        var warnings = new List<string>();
+
+        PreferenceStore store;
+        using (Log.Capture(warnings))
+        {
+            store = PreferenceStore.Open(dir.Path);
+            store.DropMistyped(Expected);
+        }
+
+        bool typed = entry == "{\"int\": 5}";
+        Assert.Equal(typed ? ["bad", "coins", "health", "name"] : ["coins", "health", "name"], store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(typed ? [] : ["bad"], store.DroppedKeys);
+        if (held is not null) Assert.Contains(warnings, w => w.Contains($"'bad' (a {held}, not a whole number)", StringComparison.Ordinal));
+        // One copy of the file as it was, whether the entry did not read or read as the wrong type.
+        string[] copies = Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".damaged-*");
+        Assert.Equal(typed ? 0 : 1, copies.Length);
+        foreach (string copy in copies) Assert.Equal(original, File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void Damage_found_after_a_save_keeps_no_copy_of_a_file_that_is_no_longer_the_one_read()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, PreferenceStore.FileName), FileWith("{\"string\": \"x\"}"));
+        var warnings = new List<string>();
+        var store = PreferenceStore.Open(dir.Path);
+        Assert.True(store.Save());
+
+        using (Log.Capture(warnings)) store.DropMistyped(Expected);
+
+        Assert.Empty(Directory.GetFiles(dir.Path, PreferenceStore.FileName + ".damaged-*"));
+        Assert.Contains(warnings, w => w.Contains("'bad'", StringComparison.Ordinal) && w.Contains("saved over", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_repeated_key_keeps_its_first_value_and_the_rest_of_the_file()
     {

@@ -125,34 +125,19 @@ internal sealed class VirtualDisplay : IDisposable
     {
         reason = null;
         if (RaylibBackend.CanOpenWindow(out _)) return null;
-        string? xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
+        Process? p = Hullbreak.Testing.Xvfb.Start(TimeSpan.FromSeconds(15), out string display, out string why);
+        if (p is not null)
         {
-            reason = "Skipped: no display is set and Xvfb is not installed.";
-            return null;
-        }
-        // -displayfd: the server picks a free display and writes its number once it takes connections.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        Process p = Process.Start(start)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
-        Task<string?> line = p.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out int n))
-        {
-            SetDisplay($":{n}");
+            SetDisplay(display);
             if (RaylibBackend.CanOpenWindow(out _)) return new VirtualDisplay(p);
+            p.Kill();
+            p.Dispose();
+            SetDisplay(null);
+            why = "Skipped: Xvfb did not start.";
         }
-        if (!p.HasExited) p.Kill();
-        p.Dispose();
-        SetDisplay(null);
-        reason = "Skipped: Xvfb did not start.";
+        reason = why;
         return null;
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
     /// <summary>
     /// The window library reads the C environment, which .NET's own setter does not touch on Unix,

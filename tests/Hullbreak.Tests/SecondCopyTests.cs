@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hullbreak.Platform.Services;
 using Hullbreak.Tests.State;
 
@@ -17,19 +16,18 @@ public class SecondCopyTests
         using DataFolderLock? running = DataFolderLock.TryAcquire(folder.Path);
         Assert.NotNull(running);
 
-        // The real game, as a player would start it a second time; with no display it speaks on the console only.
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(typeof(Program).Assembly.Location);
-        start.Environment[DataFolder.EnvironmentVariable] = folder.Path;
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        using Process copy = Process.Start(start)!;
-        string said = copy.StandardError.ReadToEnd();
-        copy.WaitForExit();
+        // An unfinished save of the running copy: only the holder of the lock may clear it away.
+        string unfinished = $"{PreferenceStore.FileName}.{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(Path.Combine(folder.Path, unfinished), "{");
 
-        Assert.Equal(Program.AlreadyRunningExitCode, copy.ExitCode);
+        // The real game, as a player would start it a second time; with no display it speaks on the console only.
+        using var copy = GameProcess.Start(folder.Path, display: null);
+        int exit = copy.WaitForExit();
+        string said = copy.Said;
+
+        Assert.Equal(Program.AlreadyRunningExitCode, exit);
         Assert.Contains("already running", said, StringComparison.Ordinal);
         Assert.Equal((saved, written), (File.ReadAllText(save), File.GetLastWriteTimeUtc(save)));
-        Assert.Equal([DataFolderLock.FileName, PreferenceStore.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal([DataFolderLock.FileName, PreferenceStore.FileName, unfinished], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(Screen.Width, Screen.Height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        X11Errors.Install(reason => LastWords?.Invoke(reason), DisplayLostExitCode);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
@@ -112,6 +113,19 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Exit code of a game whose display went away.</summary>
+    public const int DisplayLostExitCode = 3;
+
+    /// <summary>Why the display is gone (the window destroyed from outside, the X server gone); null while it works.</summary>
+    public string? DisplayLost => X11Errors.Lost;
+
+    /// <summary>
+    /// Runs on the game thread when the connection to the display breaks: the last chance to save, since
+    /// the process ends as soon as it returns.
+    /// </summary>
+    public Action<string>? LastWords { get; set; }
+
     public InputState Input => input;
     public AudioOutput Audio => audio;
 

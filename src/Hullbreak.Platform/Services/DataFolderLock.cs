@@ -41,5 +41,8 @@ public sealed class DataFolderLock : IDisposable
     private static bool HeldElsewhere(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 
+    /// <summary>True when the lock is really held: no other copy of the game can be using the folder.</summary>
+    public bool Held => held is not null;
+
     public void Dispose() => held?.Dispose();
 }

@@ -3,6 +3,9 @@ using System.Text.Json;
 
 namespace Hullbreak.Platform.Services;
 
+/// <summary>The three kinds of value the store holds.</summary>
+public enum PreferenceType { String, Int, Float }
+
 /// <summary>
 /// Key/value store of strings, ints and floats, kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which writes a temporary file of its own and renames it over the old one, so a
@@ -20,6 +23,11 @@ public sealed class PreferenceStore
 
     // Why the file on disk holds more than was taken in; set while it is still there to be kept.
     private string? keepBeforeSave;
+
+    // The file on disk is still the one loaded (no save since), and the copy of it kept for damage, if any.
+    private bool fileAsLoaded;
+    private string? damagedCopy;
+    private readonly List<string> droppedKeys = [];
 
     private PreferenceStore(string? path) => this.path = path;
 
@@ -58,12 +66,57 @@ public sealed class PreferenceStore
 
     public IEnumerable<string> Keys => values.Keys;
 
+    /// <summary>The keys whose entries were dropped as unreadable or of the wrong type since the store was opened.</summary>
+    public IReadOnlyList<string> DroppedKeys => droppedKeys;
+
+    /// <summary>
+    /// Removes the temporary files of saves that never finished (a run killed while it wrote): named
+    /// <c>preferences.json.</c>, 32 hex digits, <c>.tmp</c>, as <see cref="Save"/> names them, and nothing
+    /// else. Only for a caller that holds the folder's lock, so that no live save can own one.
+    /// </summary>
+    /// <returns>How many were removed.</returns>
+    public static int RemoveUnfinishedSaves(string folder)
+    {
+        int removed = 0;
+        string[] files;
+        try { files = Directory.GetFiles(folder, FileName + ".*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (string file in files)
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not remove the unfinished save {file}: {e.Message}");
+            }
+        }
+        if (removed > 0) Log.Info($"Removed {removed} unfinished save(s) left in {folder} by earlier runs.");
+        return removed;
+    }
+
+    private static string TemporaryName(string file) => $"{file}.{Guid.NewGuid():N}.tmp";
+
+    private static bool IsTemporaryName(string name)
+    {
+        const string end = ".tmp";
+        string start = FileName + ".";
+        if (name.Length != start.Length + 32 + end.Length || !name.StartsWith(start, StringComparison.Ordinal)
+            || !name.EndsWith(end, StringComparison.Ordinal)) return false;
+        foreach (char c in name.AsSpan(start.Length, 32))
+            if (c is not (>= '0' and <= '9' or >= 'a' and <= 'f')) return false;
+        return true;
+    }
+
     /// <summary>Writes every key to disk atomically. Returns false (and warns) when the disk refuses.</summary>
     public bool Save()
     {
         if (path is null) return true;
         // Each write has a temporary file of its own, and removes only that one.
-        string temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        string temp = TemporaryName(path);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -75,6 +128,7 @@ public sealed class PreferenceStore
             }
             KeepOldFile();
             File.Move(temp, path, overwrite: true);
+            fileAsLoaded = false;
             if (keepBeforeSave is not null)
                 Log.Warning($"Preferences at {path} ({keepBeforeSave}) could not be moved aside; this save replaced them.");
             keepBeforeSave = null;
@@ -153,24 +207,79 @@ public sealed class PreferenceStore
             {
                 if (values.ContainsKey(entry.Name)) dropped.Add($"'{entry.Name}' (repeated)");
                 else if (ReadEntry(entry.Value) is { } value) values[entry.Name] = value;
-                else dropped.Add($"'{entry.Name}'");
+                else
+                {
+                    dropped.Add($"'{entry.Name}'");
+                    droppedKeys.Add(entry.Name);
+                }
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             values.Clear();
+            droppedKeys.Clear();
             string? aside = SetAside("corrupt", move: true);
             if (aside is null) keepBeforeSave = "unparsed";
             Log.Warning($"Preferences at {path} could not be read ({e.Message}); "
                 + (aside is null ? "they could not be moved aside" : $"moved aside to {aside}") + ", starting from defaults.");
             return;
         }
-        if (dropped.Count == 0) return;
+        fileAsLoaded = true;
+        if (dropped.Count > 0) ReportDamage($"dropped the unreadable entries {string.Join(", ", dropped)}, kept the other {values.Count}");
+    }
 
-        string? copy = SetAside("damaged", move: false);
-        if (copy is null) keepBeforeSave = "partly read";
-        Log.Warning($"Preferences at {path}: dropped the unreadable entries {string.Join(", ", dropped)}, kept the other "
-            + $"{values.Count}; " + (copy is null ? "no copy of the file could be made." : $"the file as it was is kept at {copy}."));
+    /// <summary>
+    /// Drops every entry that holds another type than <paramref name="types"/> gives its key, as one that
+    /// does not read: logged by its key, with the file as it was kept aside. Keys not listed stay as they are.
+    /// </summary>
+    public void DropMistyped(IReadOnlyDictionary<string, PreferenceType> types)
+    {
+        List<string> dropped = [];
+        foreach ((string key, PreferenceType type) in types)
+        {
+            if (!values.TryGetValue(key, out object? value)) continue;
+            PreferenceType held = TypeOf(value);
+            if (held == type) continue;
+            values.Remove(key);
+            droppedKeys.Add(key);
+            dropped.Add($"'{key}' (a {Describe(held)}, not a {Describe(type)})");
+        }
+        if (dropped.Count > 0) ReportDamage($"dropped the entries of the wrong type {string.Join(", ", dropped)}");
+    }
+
+    private static PreferenceType TypeOf(object value) => value switch
+    {
+        int => PreferenceType.Int,
+        float => PreferenceType.Float,
+        _ => PreferenceType.String,
+    };
+
+    private static string Describe(PreferenceType type) => type switch
+    {
+        PreferenceType.Int => "whole number",
+        PreferenceType.Float => "number",
+        _ => "text",
+    };
+
+    /// <summary>
+    /// Says that some of what the file held could not be taken in, and keeps a copy of the file as it was
+    /// loaded beside it (<c>preferences.json.damaged-*</c>), once a load, so that nothing is lost for good.
+    /// When no copy can be made, the next save moves the file aside instead of replacing it.
+    /// </summary>
+    public void ReportDamage(string what)
+    {
+        if (path is null)
+        {
+            Log.Warning($"Preferences: {what}.");
+            return;
+        }
+        if (damagedCopy is null && fileAsLoaded)
+        {
+            damagedCopy = SetAside("damaged", move: false);
+            if (damagedCopy is null) keepBeforeSave = "partly read";
+        }
+        Log.Warning($"Preferences at {path}: {what}; " + (damagedCopy is not null ? $"the file as it was is kept at {damagedCopy}."
+            : fileAsLoaded ? "no copy of the file could be made." : "the file has been saved over since it was read."));
     }
 
     /// <summary>One typed value: a string, a 32-bit int, or a float written as text; anything else is null.</summary>

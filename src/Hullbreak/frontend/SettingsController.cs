@@ -98,7 +98,7 @@ public sealed class SettingsController : Behaviour
         if (name.Length > 0)
         {
             d.playerName = name;
-            Engine.Preferences.SetString("playerName", name);
+            d.saveSetting("playerName", name);
             Note(name == entered ? "" : "Saved as \"" + name + "\"" + NameTrimmedNote);
         }
         else Note(NameBlankNote + "\"" + d.playerName + "\".");
@@ -119,7 +119,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         Click();
         d.playerCharacterId = characterId;
-        Engine.Preferences.SetInt("playerCharacterId", characterId);
+        d.saveSetting("playerCharacterId", characterId);
         Engine.Analytics.LogEvent("Stng_ChangedCharacter_To_" + characterId.ToString(CultureInfo.InvariantCulture));
         setUI();
     }
@@ -129,7 +129,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         Click();
         d.difficultyLevel = diffLevel;
-        Engine.Preferences.SetString("difficultyLevel", diffLevel);
+        d.saveSetting("difficultyLevel", diffLevel);
         Engine.Analytics.LogEvent("Stng_ChgDiffLvl_To_" + diffLevel);
         setUI();
     }
@@ -140,7 +140,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         d.bIsMusicOn = !d.bIsMusicOn;
         if (d.bIsMusicOn) Click();
-        Engine.Preferences.SetString("isMusicOn", ListTexts.WriteFlag(d.bIsMusicOn));
+        d.saveSetting("isMusicOn", ListTexts.WriteFlag(d.bIsMusicOn));
         setUI();
     }
 
@@ -150,7 +150,7 @@ public sealed class SettingsController : Behaviour
         if (Store() is not { } d) return;
         d.bIsAudioOn = !d.bIsAudioOn;
         if (d.bIsAudioOn) Click();
-        Engine.Preferences.SetString("isAudioOn", ListTexts.WriteFlag(d.bIsAudioOn));
+        d.saveSetting("isAudioOn", ListTexts.WriteFlag(d.bIsAudioOn));
         setUI();
     }
 

@@ -10,8 +10,7 @@ public sealed partial class UIController
         DataController data = dataController!;
         data.bIsAudioOn = !data.bIsAudioOn;
         setAudioOnOff();
-        // Written to disk with the next save of the store, or when the game closes.
-        Engine.Preferences.SetString("isAudioOn", ListTexts.WriteFlag(data.bIsAudioOn));
+        data.saveSetting("isAudioOn", ListTexts.WriteFlag(data.bIsAudioOn));
     }
 
     public void onClickButtonMusicOnOff()
@@ -19,7 +18,7 @@ public sealed partial class UIController
         DataController data = dataController!;
         data.bIsMusicOn = !data.bIsMusicOn;
         setMusicOnOff();
-        Engine.Preferences.SetString("isMusicOn", ListTexts.WriteFlag(data.bIsMusicOn));
+        data.saveSetting("isMusicOn", ListTexts.WriteFlag(data.bIsMusicOn));
         data.playBackgroundMusicOnOff();
     }
 

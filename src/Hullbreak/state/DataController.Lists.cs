@@ -1,10 +1,12 @@
+using System.Globalization;
+
 namespace Hullbreak.State;
 
 // The friend and ship-section lists and their save layers: memory, save text, preference store.
 public sealed partial class DataController
 {
-    private const string FriendStatusKey = "sgCurrentFriendStatus";
-    private const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
+    internal const string FriendStatusKey = "sgCurrentFriendStatus";
+    internal const string ShipExploredStatusKey = "sgCurrentShipExploredStatus";
 
     /// <summary>
     /// The record whose <see cref="FriendStatus.id"/> is <paramref name="id"/>, or null. Friends are looked
@@ -30,8 +32,9 @@ public sealed partial class DataController
     public void useFriendStatusFromSgVarsToMemory()
     {
         currentFriendStatus.Clear();
-        ListTexts.ReadFriends(sgCurrentFriendStatus, currentFriendStatus);
         GameConfiguration config = Config;
+        ReportSkipped(FriendStatusKey, ListTexts.ReadFriends(sgCurrentFriendStatus, currentFriendStatus, config.totalNumberOfFriends),
+            "do not read, name none of the game's friends or repeat one");
         foreach (FriendStatus f in currentFriendStatus)
         {
             f.health = SaneValues.Checked($"health of friend {f.id}", f.health, SaneValues.Level(f.health, config.friendMaxHealth));
@@ -42,7 +45,14 @@ public sealed partial class DataController
     public void useShipExploredStatusFromSgVarsToMemory()
     {
         currentShipExploredStatus.Clear();
-        ListTexts.ReadSections(sgCurrentShipExploredStatus, currentShipExploredStatus);
+        ReportSkipped(ShipExploredStatusKey, ListTexts.ReadSections(sgCurrentShipExploredStatus, currentShipExploredStatus), "do not read");
+    }
+
+    /// <summary>Records a saved list could not take in are lost at the next save: say so, and keep the file as it was.</summary>
+    private void ReportSkipped(string key, int skipped, string why)
+    {
+        if (skipped > 0)
+            Prefs.ReportDamage(string.Create(CultureInfo.InvariantCulture, $"skipped {skipped} record(s) of '{key}' that {why}"));
     }
 
     public void postFriendStatusFromMemoryToSgVars() => sgCurrentFriendStatus = ListTexts.WriteFriends(currentFriendStatus);

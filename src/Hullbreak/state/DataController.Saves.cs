@@ -1,3 +1,4 @@
+using Hullbreak.Platform;
 using Hullbreak.Platform.Services;
 
 namespace Hullbreak.State;
@@ -13,7 +14,8 @@ internal sealed record SavedValue(
     Action<DataController, PreferenceStore> Write,
     Action<DataController> Post,
     Action<DataController> Use,
-    Action<DataController> Forget)
+    Action<DataController> Forget,
+    PreferenceType Type)
 {
     /// <summary>A store that was never given a saved game: its save copies are what forgetting returns to.</summary>
     internal static readonly DataController NoSave = new();
@@ -46,7 +48,8 @@ internal sealed record SavedValue(
             (d, p) => set(p, copy(d)),
             d => copy(d) = live(d),
             d => live(d) = copy(d),
-            d => copy(d) = copy(NoSave));
+            d => copy(d) = copy(NoSave),
+            typeof(T) == typeof(string) ? PreferenceType.String : typeof(T) == typeof(int) ? PreferenceType.Int : PreferenceType.Float);
 }
 
 /// <summary>
@@ -97,6 +100,20 @@ internal static class SavedValues
     /// <summary>The 96 inventory values: per kind backpack, hatch and, for weapons and suits, durability.</summary>
     public static readonly IReadOnlyList<SavedValue> Inventory = [.. ItemKinds.All.SelectMany(InventoryValuesOf)];
 
+    /// <summary>Every saved value by its key.</summary>
+    public static readonly IReadOnlyDictionary<string, SavedValue> ByKey = Progress.Concat(Inventory).ToDictionary(v => v.Key, StringComparer.Ordinal);
+
+    /// <summary>The type of every key the game reads: the saved values, the two list texts and the settings.</summary>
+    public static readonly IReadOnlyDictionary<string, PreferenceType> Types = KeyTypes();
+
+    private static Dictionary<string, PreferenceType> KeyTypes()
+    {
+        Dictionary<string, PreferenceType> types = ByKey.Values.ToDictionary(v => v.Key, v => v.Type, StringComparer.Ordinal);
+        foreach (string text in DataController.TextKeys) types[text] = PreferenceType.String;
+        types[DataController.CharacterKey] = PreferenceType.Int;
+        return types;
+    }
+
     private static IEnumerable<SavedValue> InventoryValuesOf(ItemKind kind)
     {
         InventoryFields f = DataController.InventoryFieldsOf[kind.Index];
@@ -115,6 +132,27 @@ internal static class SavedValues
 public sealed partial class DataController
 {
     private const string DifficultyKey = "difficultyLevel";
+    internal const string CharacterKey = "playerCharacterId";
+
+    /// <summary>The settings and list keys stored as text; with <see cref="CharacterKey"/>, every key the game reads outside its saved values.</summary>
+    internal static readonly string[] TextKeys =
+    [
+        "bViewedStartUpGameTip", "bTurnOffGameTips", "playerName", DifficultyKey, "isAudioOn", "isMusicOn", "bAppLanchedOnce",
+        FriendStatusKey, ShipExploredStatusKey,
+    ];
+
+    /// <summary>
+    /// Drops the entries of the wrong type as ones that do not read (logged, the file kept aside). The save
+    /// copy of a dropped saved value takes the read's own default, what a value that does not read has
+    /// always given, so a damaged save resumes with full health and its lives rather than with none.
+    /// </summary>
+    private void TakeInDamagedEntries()
+    {
+        PreferenceStore prefs = Prefs;
+        prefs.DropMistyped(SavedValues.Types);
+        foreach (string key in prefs.DroppedKeys)
+            if (SavedValues.ByKey.TryGetValue(key, out SavedValue? value)) value.Read(this, prefs);
+    }
 
     // Set while a game save runs, so its groups reach the disk in one write.
     private bool savingGame;
@@ -140,12 +178,29 @@ public sealed partial class DataController
         if (Prefs.HasKey(DifficultyKey)) difficultyLevel = Prefs.GetString(DifficultyKey, config.defaultDifficultyLevel);
         ReadFlag("isAudioOn", config.defaultIsAudioOn, ref bIsAudioOn);
         ReadFlag("isMusicOn", config.defaultIsMusicOn, ref bIsMusicOn);
-        if (Prefs.HasKey("playerCharacterId"))
+        if (Prefs.HasKey(CharacterKey))
         {
-            int character = Prefs.GetInt("playerCharacterId", 1);
-            playerCharacterId = SaneValues.Checked("playerCharacterId", character, SaneValues.Numbered(character, 1, 4, 1));
+            int character = Prefs.GetInt(CharacterKey, 1);
+            playerCharacterId = SaneValues.Checked(CharacterKey, character, SaneValues.Numbered(character, 1, 4, 1));
         }
         ReadFlag("bAppLanchedOnce", "False", ref bAppLanchedOnce);
+    }
+
+    /// <summary>
+    /// Writes a setting as it changes and saves it to disk at once (atomically, as every save): the game
+    /// can end by a kill, a signal or a lost display before any later write.
+    /// </summary>
+    public void saveSetting(string key, string value)
+    {
+        Prefs.SetString(key, value);
+        FlushPrefs();
+    }
+
+    /// <inheritdoc cref="saveSetting(string, string)"/>
+    public void saveSetting(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        FlushPrefs();
     }
 
     private void ReadFlag(string key, string fallback, ref bool field)
@@ -220,6 +275,23 @@ public sealed partial class DataController
             savingGame = false;
         }
         WritePrefs();
+    }
+
+    /// <summary>
+    /// The run is ending by the player's or the system's will (the window closed, a stop signal, the
+    /// display lost): a floor in play is saved as its Leave button would, so nothing since the last save
+    /// point is lost. A dead player, or one at the death dialog, keeps the last save as it is; so does a
+    /// floor already on its way out (an exit, Leave or the lifeboat saved it and its next scene is pending).
+    /// </summary>
+    /// <returns>True when the game was saved.</returns>
+    public bool saveGameAsTheRunEnds()
+    {
+        SceneManager scenes = Engine.Scenes;
+        bool floorInPlay = scenes.PendingName is null && scenes.CurrentName == currentScene
+            && Config.allScenesNames.Contains(currentScene) && FindWithTag("SceneController") is not null;
+        if (!floorInPlay || bPlayerDead || bShowPlayerDeadMessage) return false;
+        saveCurrentGame();
+        return true;
     }
 
     /// <summary>

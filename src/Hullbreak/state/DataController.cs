@@ -120,6 +120,7 @@ public sealed partial class DataController : Behaviour
     /// </summary>
     protected override void OnStart()
     {
+        TakeInDamagedEntries();
         initializeGameVariables();
         loadGameSettingsFromPrefs();
         loadGameDataFromPrefsToSgVars();

@@ -27,23 +27,30 @@ internal static class ListTexts
         Join(sections, s => s.section + FieldSeparator + WriteFlag(s.bExplored));
 
     /// <summary>
-    /// Appends the records of a friend text, each with the id written in it. A record that is short of
-    /// fields, holds a number that does not parse, or whose id lies outside the text's records or
-    /// repeats one already read is skipped, and the rest is read.
+    /// Appends the records of a friend text and returns how many it skipped. A record is taken when it
+    /// has its seven fields, its numbers read, and its id names one of the game's <paramref name="friends"/>
+    /// (0 to friends - 1) not taken before. Whether a record is taken depends on no count of records, so
+    /// a text read and written once is written the same the next time. <paramref name="ids"/> compares
+    /// the ids seen (a test counts the work with it).
     /// </summary>
-    public static void ReadFriends(string? text, List<FriendStatus> into)
+    public static int ReadFriends(string? text, List<FriendStatus> into, int friends, IEqualityComparer<int>? ids = null)
     {
-        if (string.IsNullOrEmpty(text)) return;
-        string[] records = text.Split(RecordSeparator);
-        foreach (string record in records)
+        if (string.IsNullOrEmpty(text)) return 0;
+        var taken = new HashSet<int>(ids);
+        int skipped = 0;
+        foreach (string record in text.Split(RecordSeparator))
         {
             string[] f = record.Split(FieldSeparator);
             if (f.Length < FriendFields
-                || !TryReadInt(f[0], out int id) || id < 0 || id >= records.Length || into.Exists(known => known.id == id)
+                || !TryReadInt(f[0], out int id) || id < 0 || id >= friends
                 || !TryReadInt(f[1], out int type)
                 || !TryReadFloat(f[3], out float health)
-                || !TryReadFloat(f[4], out float energy))
+                || !TryReadFloat(f[4], out float energy)
+                || !taken.Add(id))
+            {
+                skipped++;
                 continue;
+            }
             into.Add(new FriendStatus
             {
                 id = id,
@@ -55,18 +62,25 @@ internal static class ListTexts
                 bSaved = ReadFlag(f[6]),
             });
         }
+        return skipped;
     }
 
-    /// <summary>Appends the records of a section text; a record without its flag field is skipped.</summary>
-    public static void ReadSections(string? text, List<ShipExploredStatus> into)
+    /// <summary>Appends the records of a section text and returns how many it skipped: those without their flag field.</summary>
+    public static int ReadSections(string? text, List<ShipExploredStatus> into)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text)) return 0;
+        int skipped = 0;
         foreach (string record in text.Split(RecordSeparator))
         {
             string[] f = record.Split(FieldSeparator);
-            if (f.Length < 2) continue;
+            if (f.Length < 2)
+            {
+                skipped++;
+                continue;
+            }
             into.Add(new ShipExploredStatus(f[0], ReadFlag(f[1])));
         }
+        return skipped;
     }
 
     /// <summary>Seven significant digits, "." as the point, exponent form below 1E-04 and from 1E+07 on.</summary>

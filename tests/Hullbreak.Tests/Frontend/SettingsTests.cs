@@ -105,6 +105,30 @@ public class SettingsTests
         Assert.Equal(3, game.ClicksHeard);
     }
 
+    /// <summary>
+    /// Each change reaches the disk the moment it is made, whatever ends the game next: a kill, a signal or
+    /// a lost display leaves no later chance to write it.
+    /// </summary>
+    [Theory]
+    [InlineData("SubmitPlayerName", "playerName", "Ines")]
+    [InlineData("Char3", "playerCharacterId", 3)]
+    [InlineData("DiffHard", "difficultyLevel", "Hard")]
+    [InlineData("Music", "isMusicOn", "True")]
+    [InlineData("Audio", "isAudioOn", "False")]
+    public void Each_settings_change_is_on_disk_as_soon_as_it_is_made(string button, string key, object stored)
+    {
+        using var folder = new State.SaveFolder();
+        TestGame game = TestGame.Launch(prefs: PreferenceStore.Open(folder.Path));
+        game.Click("Settings");
+        game.RunFrames(1);
+        game.Settings.inpPlayerName!.Text = "Ines";
+
+        game.Click(button);
+
+        PreferenceStore onDisk = PreferenceStore.Open(folder.Path);
+        Assert.Equal(stored, stored is int ? onDisk.GetInt(key) : onDisk.GetString(key));
+    }
+
     [Fact]
     public void The_chosen_difficulty_and_character_are_what_the_next_new_game_plays()
     {

@@ -25,6 +25,20 @@ public class SmallButtonTests
     }
 
     [Fact]
+    public void The_sound_and_music_switches_are_on_disk_as_soon_as_they_flip()
+    {
+        using var folder = new Tests.State.SaveFolder();
+        TestGame game = TestGame.Launch(prefs: Platform.Services.PreferenceStore.Open(folder.Path));
+        UIController hud = game.StartHudFloor(setUp: d => (d.bIsAudioOn, d.bIsMusicOn) = (true, false));
+
+        game.Press(hud.btnAudioOnOff!);
+        game.Press(hud.btnMusicOnOff!);
+
+        var onDisk = Platform.Services.PreferenceStore.Open(folder.Path);
+        Assert.Equal(("False", "True"), (onDisk.GetString("isAudioOn"), onDisk.GetString("isMusicOn")));
+    }
+
+    [Fact]
     public void The_music_switch_flips_its_setting_picture_and_stored_value_and_starts_and_stops_the_music()
     {
         TestGame game = TestGame.Launch();

@@ -137,6 +137,111 @@ public class FriendAndSectionListTests
         Assert.Equal(expected, string.Join(",", d.currentFriendStatus.Select(f => $"{f.id}:{f.type}")));
     }
 
+    private const string A = "0#2#A#250#250#False#False";
+    private const string B = "1#3#B#187.5#250#True#False";
+    private const string C = "2#4#C#250#12#True#True";
+
+    /// <summary>
+    /// Read, saved and read again, as two launches of the game do: the friends that survive the first read
+    /// are all there after the second, and the second save writes what the first wrote. The game has
+    /// three friends, ids 0 to 2, whatever the number of records in the text.
+    /// </summary>
+    [Theory]
+    [InlineData("0#2#A#lots#250#False#False," + B + "," + C, "1:3,2:4")]
+    [InlineData("broken," + B + "," + C, "1:3,2:4")]
+    [InlineData(B + "," + C, "1:3,2:4")]
+    [InlineData(C, "2:4")]
+    [InlineData(A + ",," + C, "0:2,2:4")]
+    [InlineData(C + "," + A, "2:4,0:2")]
+    [InlineData(A + ",3#3#B#1#1#False#False," + C, "0:2,2:4")]
+    [InlineData(A + ",2147483647#3#B#1#1#False#False,-1#3#B#1#1#False#False", "0:2")]
+    [InlineData(A + ",0#3#B#1#1#True#True," + B, "0:2,1:3")]
+    [InlineData("0#3#B#lots#1#True#True," + A, "0:2")]
+    [InlineData(C + "," + C + "," + C + "," + B, "2:4,1:3")]
+    public void A_friend_list_read_and_saved_again_keeps_every_friend_it_read(string text, string survivors)
+    {
+        DataController d = StateGame.Launch().Data;
+
+        (string first, string second) = SavedTwice(d, text);
+
+        Assert.Equal(survivors, string.Join(",", d.currentFriendStatus.Select(f => $"{f.id}:{f.type}")));
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>What two launches make of a saved friend text: each resumes the list and saves it again.</summary>
+    private static (string First, string Second) SavedTwice(DataController d, string text)
+    {
+        // Each skipped record is logged; what is kept is the matter here.
+        using IDisposable quiet = Log.Capture([]);
+        d.sgCurrentFriendStatus = text;
+        d.useFriendStatusFromSgVarsToMemory();
+        d.postFriendStatusFromMemoryToSgVars();
+        string first = d.sgCurrentFriendStatus;
+        d.useFriendStatusFromSgVarsToMemory();
+        d.postFriendStatusFromMemoryToSgVars();
+        return (first, d.sgCurrentFriendStatus);
+    }
+
+    /// <summary>Lists put together from good, broken and repeated pieces: one read and save settles each for good.</summary>
+    [Fact]
+    public void Any_friend_text_read_and_saved_once_is_saved_the_same_ever_after()
+    {
+        string[] pieces =
+        [
+            A, B, C, "3#1#D#250#250#False#False", "-1#1#D#1#1#True#True", "1#x#B#1#1#True#True", "0#2#A#NaN#1e9#True#False",
+            "2#4#C#250#250#True", "", "#", "0#2#A#250#250#False#False#more", "1#3# spaced #0.1#-3#true#True", "00#1#Z#1#1#True#True",
+        ];
+        DataController d = StateGame.Launch().Data;
+        var random = new Random(7);
+        for (int n = 0; n < 5000; n++)
+        {
+            string text = string.Join(",", Enumerable.Range(0, random.Next(1, 7)).Select(_ => pieces[random.Next(pieces.Length)]));
+            (string first, string second) = SavedTwice(d, text);
+            Assert.True(first == second, $"'{text}' saved as '{first}', then as '{second}'");
+        }
+    }
+
+    /// <summary>Counts the id comparisons a read makes: the work of finding repeated ids.</summary>
+    private sealed class CountingIds : IEqualityComparer<int>
+    {
+        public long Calls;
+        public bool Equals(int x, int y) { Calls++; return x == y; }
+        public int GetHashCode(int id) { Calls++; return id; }
+    }
+
+    [Theory]
+    [InlineData(1_000)]
+    [InlineData(20_000)]
+    public void Reading_a_friend_list_takes_work_in_step_with_its_records(int records)
+    {
+        // As many friends as records, all different, so that every record is taken and checked against the rest.
+        string text = string.Join(",", Enumerable.Range(0, records).Reverse().Select(id => $"{id}#1#A#1#1#False#False"));
+        var friends = new List<FriendStatus>();
+        var ids = new CountingIds();
+
+        ListTexts.ReadFriends(text, friends, records, ids);
+
+        Assert.Equal(records, friends.Count);
+        Assert.InRange(ids.Calls, records, 4L * records);
+    }
+
+    [Fact]
+    public void Skipped_friend_records_are_logged_and_the_save_is_kept_aside_as_it_was()
+    {
+        using var folder = new SaveFolder();
+        string file = System.IO.Path.Combine(folder.Path, Hullbreak.Platform.Services.PreferenceStore.FileName);
+        string original = "{\"values\": {\"sgCurrentFriendStatus\": {\"string\": \"broken," + B + ",0#3#B#1#1#True#True\"}}}";
+        File.WriteAllText(file, original);
+        var warnings = new List<string>();
+
+        StateGame game = StateGame.LaunchFrom(folder.Path);
+        using (Log.Capture(warnings)) game.Data.useFriendStatusFromSgVarsToMemory();
+
+        Assert.Equal([1, 0], game.Data.currentFriendStatus.Select(f => f.id));
+        Assert.Contains(warnings, w => w.Contains("'sgCurrentFriendStatus'", StringComparison.Ordinal) && w.Contains("skipped 1 ", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.damaged-*"))));
+    }
+
     [Theory]
     [InlineData("NaN", "NaN", 250f, 250f)]
     [InlineData("Infinity", "-Infinity", 250f, -250f)]

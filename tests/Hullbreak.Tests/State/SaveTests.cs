@@ -211,6 +211,44 @@ public class SaveTests
         Assert.Equal(key == "sgCurrentPlayerHealth" ? 1000f : 10f, d.currentPlayerHealth);
     }
 
+    /// <summary>
+    /// An entry of the wrong type, like one that does not read at all, is logged by its key and the file as
+    /// it was kept aside; its save copy takes the read's default (full health, three lives) and the rest resumes.
+    /// </summary>
+    [Theory]
+    [InlineData("sgCurrentCoins", "{\"string\": \"4242\"}")]
+    [InlineData("sgBpFood", "{\"string\": \"30\"}")]
+    [InlineData("sgCurrentPlayerHealth", "{\"string\": \"500\"}")]
+    [InlineData("sgCurrentPlayerLives", "{\"int\": \"seven\"}")]
+    [InlineData("sgCurrentScene", "{\"int\": 7}")]
+    [InlineData("sgCurrentFriendStatus", "{\"int\": 7}")]
+    [InlineData("playerCharacterId", "{\"string\": \"3\"}")]
+    public void An_entry_of_the_wrong_type_is_logged_by_its_key_and_the_file_kept_aside_before_a_save_replaces_it(string key, string entry)
+    {
+        using var folder = new SaveFolder();
+        string file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        var entries = new Dictionary<string, string>
+        {
+            ["sgTotalCoins"] = "{\"int\": 99}", ["sgCurrentPlayerHealth"] = "{\"float\": \"500.5\"}", ["sgCurrentPlayerLives"] = "{\"int\": 2}",
+            [key] = entry,
+        };
+        string original = "{\"values\": {" + string.Join(", ", entries.Select(e => $"\"{e.Key}\": {e.Value}")) + "}}";
+        File.WriteAllText(file, original);
+        var warnings = new List<string>();
+
+        StateGame game;
+        using (Log.Capture(warnings)) game = StateGame.LaunchFrom(folder.Path);
+        DataController d = game.Data;
+        d.useSavedGameData();
+        d.saveCurrentGame();
+
+        Assert.Contains(warnings, w => w.Contains($"'{key}'", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, PreferenceStore.FileName + ".damaged-*"))));
+        Assert.Equal(99, d.totalCoins);
+        Assert.Equal(key == "sgCurrentPlayerHealth" ? 1000f : 500.5f, d.currentPlayerHealth);
+        Assert.Equal(key == "sgCurrentPlayerLives" ? 3 : 2, d.currentPlayerLives);
+    }
+
     [Fact]
     public void Each_save_adds_the_play_time_of_the_floor()
     {

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Hullbreak.Testing;
+
+/// <summary>A virtual X server of a test's own, on a free display. Both test projects compile this file.</summary>
+internal static class Xvfb
+{
+    /// <summary>The running server and its display (such as ":5"), or null with the reason.</summary>
+    public static Process? Start(TimeSpan patience, out string display, out string why)
+    {
+        display = why = "";
+        string? xvfb = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+        if (xvfb is null)
+        {
+            why = "Skipped: no display is set and Xvfb is not installed.";
+            return null;
+        }
+        // -displayfd: the server picks a free display and writes its number once it takes connections.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        Process p = Process.Start(start)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        Task<string?> line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(patience) && int.TryParse(line.Result, out int n))
+        {
+            display = $":{n}";
+            return p;
+        }
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
+        why = "Skipped: Xvfb did not start.";
+        return null;
+    }
+}
