@@ -15,6 +15,7 @@ public static class Program
         ("floors", GameBench.FloorBuilds),
         ("heaviest", GameBench.HeaviestFrame),
         ("window", WindowBench.Run),
+        ("scratch", Scratch.Run),
     ];
 
     public static int Main(string[] args)

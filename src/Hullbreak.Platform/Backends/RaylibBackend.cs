@@ -9,9 +9,10 @@ using RImage = Raylib_cs.Image;
 namespace Hullbreak.Platform.Backends;
 
 /// <summary>
-/// The desktop window over raylib: every raylib call of the game is in this file. The frame is drawn
-/// at 1280x720 into a render texture, then scaled and letterboxed to the window, which also gives the
-/// screenshot its pixels. GL lives on the thread that made this object; every call must come from it.
+/// The desktop window over raylib: every raylib call of the game is in this file. The 1280x720 frame is
+/// drawn straight into the window, scaled and letterboxed by the viewport, each texture point-sampled at
+/// the window's own resolution; a screenshot draws the last frame again into a texture of its own. GL
+/// lives on the thread that made this object; every call must come from it.
 /// </summary>
 public sealed class RaylibBackend : IBackend, IDisposable
 {
@@ -19,7 +20,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly InputState input = new();
     private readonly Dictionary<Texture, (Texture2D Gpu, int Revision)> textures = [];
     private readonly RaylibAudioOutput audio;
-    private readonly RenderTexture2D frame;
+    private DrawList? lastFrame;
+    private bool drawing;
+
+    /// <summary>Runs with the frame drawn but not yet shown, when the window's own pixels can still be read (tests).</summary>
+    internal Action? BeforePresent { get; set; }
     private readonly Font font;
     private Engine? engine;
     private bool mouseDown;
@@ -41,8 +46,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-        frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         font = Raylib.GetFontDefault();
         audio = new RaylibAudioOutput(() => engine?.Time.Precise ?? 0);
     }
@@ -179,23 +182,64 @@ public sealed class RaylibBackend : IBackend, IDisposable
         return new Vector2((window.X - box.X) / scale, Screen.Height - (window.Y - box.Y) / scale);
     }
 
-    private static Rectangle Letterbox()
+    private static Rectangle Letterbox() => Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The canvas's place in a window of that size, in whole pixels (the viewport that draws it takes no fractions).</summary>
+    private static Rectangle Letterbox(float w, float h)
     {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float scale = MathF.Max(0.01f, MathF.Min(w / Screen.Width, h / Screen.Height));
-        float bw = Screen.Width * scale, bh = Screen.Height * scale;
-        return new Rectangle((w - bw) / 2, (h - bh) / 2, bw, bh);
+        float bw = MathF.Max(1, MathF.Round(Screen.Width * scale)), bh = MathF.Max(1, MathF.Round(Screen.Height * scale));
+        return new Rectangle(MathF.Floor((w - bw) / 2), MathF.Floor((h - bh) / 2), bw, bh);
     }
 
     public void Submit(DrawList list)
     {
         OnThread();
-        Raylib.BeginTextureMode(frame);
+        Raylib.BeginDrawing();
+        drawing = true;
+        // The size GL draws at, which follows the window a little behind the size the pointer is read in.
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Rectangle box = Letterbox(width, height);
+        bool boxed = (int)box.X != 0 || (int)box.Y != 0 || (int)box.Width != width || (int)box.Height != height;
+        if (boxed)
+        {
+            // The bars, then the canvas alone: a viewport maps the 1280x720 frame onto it and a scissor keeps
+            // everything, its clear included, inside.
+            Raylib.ClearBackground(RColor.Black);
+            Rlgl.DrawRenderBatchActive();
+            int bottom = height - (int)box.Y - (int)box.Height;   // GL counts from the bottom
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)box.X, bottom, (int)box.Width, (int)box.Height);
+            Project((int)box.X, bottom, (int)box.Width, (int)box.Height, Screen.Width, Screen.Height);
+        }
         Raylib.ClearBackground(Convert(list.ClearColor with { A = 1 }));
-        // Colours blend as usual, but the frame's own alpha only adds up, so it stays opaque under
-        // translucent overlays: otherwise they show through to black in the window and in screenshots.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Colours blend as usual, but the frame's own alpha is left as the clear set it, so it stays opaque
+        // under translucent overlays, whatever the window system makes of it.
+        Rlgl.ColorMask(true, true, true, false);
+        Draw(list);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        if (boxed)
+        {
+            Rlgl.DisableScissorTest();
+            Project(0, 0, width, height, width, height);
+        }
+        lastFrame = list;
+    }
+
+    /// <summary>A viewport of the window and the frame units it shows, origin top-left, as raylib sets up its own.</summary>
+    private static void Project(int x, int y, int width, int height, int unitsWide, int unitsHigh)
+    {
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, unitsWide, unitsHigh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void Draw(DrawList list)
+    {
         foreach (ref readonly DrawCommand c in list.Commands)
         {
             switch (c.Kind)
@@ -211,35 +255,48 @@ public sealed class RaylibBackend : IBackend, IDisposable
                     break;
             }
         }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
-
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     public void EndFrame()
     {
         OnThread();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        // Render textures come out upside down: a negative source height turns them back.
-        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height), Letterbox(), Vector2.Zero, 0, RColor.White);
+        if (!drawing)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RColor.Black);
+        }
+        BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        drawing = false;
         audio.Update();
     }
 
     public float MeasureText(string text, float fontSize) =>
         text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize)).X;
 
+    /// <summary>
+    /// The last frame drawn again, at 1280x720 into a texture of its own (the window's own pixels are not to be
+    /// read back once shown), made opaque as the window shows it.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         OnThread();
+        if (lastFrame is null) return false;
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir is not null) Directory.CreateDirectory(dir);
-            RImage image = Raylib.LoadImageFromTexture(frame.Texture);
+            RenderTexture2D target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Convert(lastFrame.ClearColor with { A = 1 }));
+            Draw(lastFrame);
+            Raylib.EndTextureMode();
+            RImage image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+            // Render textures come out upside down; and the alpha blended into them is no part of the picture.
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             bool ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
             return ok;
@@ -308,7 +365,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
         audio.Close();
         foreach ((Texture2D gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
         textures.Clear();
-        Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
         disposed = true;
     }
