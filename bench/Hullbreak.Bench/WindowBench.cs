@@ -199,14 +199,17 @@ public static class WindowBench
         return [.. meter.Figures(Frames), ("chasing", GameBench.Chasing(zombies))];
     }
 
-    /// <summary>Keeps the player alive under the whole crowd, so the run measures play and not the death dialog.</summary>
+    /// <summary>
+    /// Keeps the player alive under the whole crowd, so the run measures play and not the death dialog: back to
+    /// full health every frame (no more, so the health bar is drawn as the game draws it).
+    /// </summary>
     private sealed class Undying : Behaviour
     {
         public DataController? data;
 
         protected override void OnUpdate()
         {
-            if (data is not null) data.currentPlayerHealth = float.MaxValue;
+            if (data is not null && GameConfiguration.SharedInstance is { } config) data.currentPlayerHealth = config.playerHealthMax;
         }
     }
 }
