@@ -56,13 +56,13 @@ public abstract class AudioOutput
 
     private bool Sounding(Voice v) => v.Loop || Now - v.Start < v.Clip.Length;
 
-    /// <summary>Once a frame: drops voices that have ended, keeps loops going.</summary>
+    /// <summary>Once a frame: drops voices that have ended, keeps the others going.</summary>
     public void Update()
     {
         foreach ((int id, Voice v) in voices)
         {
             if (!Sounding(v)) finished.Add(id);
-            else if (v.Loop) KeepLooping(v);
+            else KeepPlaying(v);
         }
         foreach (int id in finished) Stop(id);
         finished.Clear();
@@ -76,7 +76,8 @@ public abstract class AudioOutput
     protected virtual void Started(Voice voice, string source) { }
     protected virtual void Stopped(Voice voice) { }
     protected virtual void VolumeChanged(Voice voice) { }
-    protected virtual void KeepLooping(Voice voice) { }
+    /// <summary>Once a frame for each voice still sounding: a loop to start over, a stream to feed.</summary>
+    protected virtual void KeepPlaying(Voice voice) { }
 }
 
 /// <summary>No device: keeps time and writes down what was played, for tests.</summary>

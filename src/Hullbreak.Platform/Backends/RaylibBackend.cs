@@ -329,6 +329,8 @@ public sealed class RaylibBackend : IBackend, IDisposable
         // Point sampling: the game's pixel art is drawn at whole multiples and must stay crisp.
         Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         textures[t] = (gpu, t.Revision);
+        // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
+        t.ReleasePixels();
         return gpu;
     }
 
@@ -369,9 +371,17 @@ public sealed class RaylibBackend : IBackend, IDisposable
         disposed = true;
     }
 
-    /// <summary>Sound through raylib's device; without one, voices keep time and nothing is heard.</summary>
+    /// <summary>
+    /// Sound through raylib's device; without one, voices keep time and nothing is heard. A short clip becomes
+    /// a sound in the device's own format, shared by every voice of it; a long one (the music) is streamed from
+    /// its own samples a piece at a time, so it is never held a second time at the device's four times larger
+    /// format.
+    /// </summary>
     private sealed class RaylibAudioOutput : AudioOutput
     {
+        /// <summary>Clips at least this long are streamed.</summary>
+        private const float StreamedSeconds = 10;
+
         private readonly Func<double> clock;
         private readonly Dictionary<AudioClip, Sound> sounds = [];
 
@@ -388,7 +398,13 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         protected override void Started(Voice voice, string source)
         {
-            if (!Ready || SoundOf(voice.Clip) is not { } sound) return;
+            if (!Ready || voice.Clip.FrameCount == 0) return;
+            if (voice.Clip.Length >= StreamedSeconds)
+            {
+                voice.Handle = StreamedVoice.Start(voice.Clip, voice.Volume, voice.Loop);
+                return;
+            }
+            if (SoundOf(voice.Clip) is not { } sound) return;
             Sound alias = Raylib.LoadSoundAlias(sound);   // an alias per voice lets one clip overlap itself
             Raylib.SetSoundVolume(alias, voice.Volume);
             Raylib.PlaySound(alias);
@@ -397,29 +413,40 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         protected override void Stopped(Voice voice)
         {
-            if (!Ready || voice.Handle is not Sound alias) return;
-            Raylib.StopSound(alias);
-            Raylib.UnloadSoundAlias(alias);
+            if (!Ready) return;
+            if (voice.Handle is Sound alias)
+            {
+                Raylib.StopSound(alias);
+                Raylib.UnloadSoundAlias(alias);
+            }
+            else if (voice.Handle is StreamedVoice streamed) streamed.Close();
             voice.Handle = null;
         }
 
         protected override void VolumeChanged(Voice voice)
         {
-            if (Ready && voice.Handle is Sound alias) Raylib.SetSoundVolume(alias, voice.Volume);
+            if (!Ready) return;
+            if (voice.Handle is Sound alias) Raylib.SetSoundVolume(alias, voice.Volume);
+            else if (voice.Handle is StreamedVoice streamed) Raylib.SetAudioStreamVolume(streamed.Stream, voice.Volume);
         }
 
-        protected override void KeepLooping(Voice voice)
+        protected override void KeepPlaying(Voice voice)
         {
-            if (Ready && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+            if (!Ready) return;
+            if (voice.Handle is StreamedVoice streamed) streamed.Feed();
+            else if (voice.Loop && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
         }
 
-        private Sound? SoundOf(AudioClip clip)
+        /// <summary>The clip's sound, converted by raylib from its 16-bit samples as they lie.</summary>
+        private unsafe Sound? SoundOf(AudioClip clip)
         {
             if (sounds.TryGetValue(clip, out Sound s)) return s;
-            if (clip.FrameCount == 0) return null;
-            Wave wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
-            s = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
+            fixed (short* pcm = clip.Pcm)
+            {
+                // raylib counts frames in the first field, whatever the binding calls it.
+                var wave = new Wave { SampleCount = (uint)clip.FrameCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = pcm };
+                s = Raylib.LoadSoundFromWave(wave);
+            }
             if (s.FrameCount == 0) return null;
             sounds[clip] = s;
             return s;
@@ -433,6 +460,79 @@ public sealed class RaylibBackend : IBackend, IDisposable
             sounds.Clear();
             Raylib.CloseAudioDevice();
             Ready = false;
+        }
+    }
+
+    /// <summary>
+    /// A clip played through a raylib stream of two pieces: whichever piece the device has played is filled
+    /// with the clip's next frames, from the start again when it loops, with silence after the end when not.
+    /// </summary>
+    private sealed class StreamedVoice
+    {
+        /// <summary>Frames a piece: about 0.19 s at 44.1 kHz, so a slow frame or two never runs the stream dry.</summary>
+        private const int PieceFrames = 8192;
+
+        private readonly AudioClip clip;
+        private readonly bool loop;
+        private readonly short[] piece;
+        private int next;
+
+        private StreamedVoice(AudioClip clip, AudioStream stream, bool loop)
+        {
+            this.clip = clip;
+            this.loop = loop;
+            Stream = stream;
+            piece = new short[PieceFrames * clip.Channels];
+        }
+
+        public AudioStream Stream { get; }
+
+        public static StreamedVoice? Start(AudioClip clip, float volume, bool loop)
+        {
+            // Pieces of a size of our own, so each is filled whole.
+            Raylib.SetAudioStreamBufferSizeDefault(PieceFrames);
+            AudioStream stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            if (!Raylib.IsAudioStreamValid(stream)) return null;
+            var voice = new StreamedVoice(clip, stream, loop);
+            voice.Feed();
+            Raylib.SetAudioStreamVolume(stream, volume);
+            Raylib.PlayAudioStream(stream);
+            return voice;
+        }
+
+        /// <summary>Refills the pieces already played; both at most, whatever the stream says.</summary>
+        public void Feed()
+        {
+            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(Stream); i++) Send();
+        }
+
+        private unsafe void Send()
+        {
+            int channels = clip.Channels, frames = clip.FrameCount;
+            for (int filled = 0; filled < PieceFrames;)
+            {
+                if (next >= frames)
+                {
+                    if (!loop)
+                    {
+                        Array.Clear(piece, filled * channels, (PieceFrames - filled) * channels);
+                        break;
+                    }
+                    next = 0;
+                }
+                int n = Math.Min(PieceFrames - filled, frames - next);
+                Array.Copy(clip.Pcm, next * channels, piece, filled * channels, n * channels);
+                filled += n;
+                next += n;
+            }
+            fixed (short* p = piece) Raylib.UpdateAudioStream(Stream, p, PieceFrames);
+        }
+
+        public void Close()
+        {
+            Raylib.StopAudioStream(Stream);
+            Raylib.UnloadAudioStream(Stream);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class SpriteSheets
     public Sprite? Load(string path, string name) => byPath.GetValueOrDefault(path)?.Find(name);
 }
 
-/// <summary>Packs generated pixel buffers into one texture and cuts a sheet from it.</summary>
+/// <summary>Packs generated pixel buffers into one texture, sealed, and cuts a sheet from it.</summary>
 public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
 {
     private const int Border = 1;
@@ -115,6 +115,7 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
                 Opaque = opaque,
             });
         }
+        texture.Seal();
         return new SpriteSheet(path, texture, sprites);
     }
 
