@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hullbreak.Assets;
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
 using Screen = Hullbreak.Platform.Rendering.Screen;
@@ -184,6 +186,8 @@ public static class WindowBench
 
     private static (string, double)[] PlayInWindow(string folder, bool uncapped)
     {
+        Rehearsal.Start();
+        GameAssets.Prepare();
         using var window = new RaylibBackend();
         var game = new Engine(new EngineOptions { ThrowOnCallbackError = false }, window) { Preferences = PreferenceStore.Open(folder) };
         if (!Hullbreak.Program.Start(game, GameBench.HeaviestFloor)) return [];
