@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Hullbreak.Assets;
 
 /// <summary>
@@ -10,7 +8,9 @@ namespace Hullbreak.Assets;
 /// </summary>
 internal sealed class Scratch
 {
-    private readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> free = new();
+    // A plain locked table: the concurrent bags would hold their buffers from each thread's own storage until
+    // finalised, past the collection that is meant to hand the memory back.
+    private readonly Dictionary<int, Stack<float[]>> free = [];
 
     [ThreadStatic] private static Scratch? current;
     [ThreadStatic] private static List<float[]>? taken;
@@ -19,13 +19,11 @@ internal sealed class Scratch
     public static float[] Take(int samples)
     {
         if (current is not { } scratch) return new float[samples];
-        float[] x;
-        if (scratch.free.TryGetValue(samples, out ConcurrentBag<float[]>? bag) && bag.TryTake(out float[]? used))
-        {
-            Array.Clear(used);
-            x = used;
-        }
-        else x = new float[samples];
+        float[]? x;
+        lock (scratch.free)
+            if (!scratch.free.TryGetValue(samples, out Stack<float[]>? stack) || !stack.TryPop(out x)) x = null;
+        if (x is null) x = new float[samples];
+        else Array.Clear(x);
         taken!.Add(x);
         return x;
     }
@@ -54,7 +52,12 @@ internal sealed class Scratch
         public void Dispose()
         {
             if (current is { } scratch && taken is { } mine)
-                foreach (float[] x in mine) scratch.free.GetOrAdd(x.Length, _ => []).Add(x);
+                lock (scratch.free)
+                    foreach (float[] x in mine)
+                    {
+                        if (!scratch.free.TryGetValue(x.Length, out Stack<float[]>? stack)) scratch.free[x.Length] = stack = [];
+                        stack.Push(x);
+                    }
             (current, taken) = (outer, outerTaken);
         }
     }
