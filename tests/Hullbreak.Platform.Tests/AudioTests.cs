@@ -101,6 +101,18 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_headless_record_keeps_the_latest_sounds_and_lets_the_oldest_go()
+    {
+        const int Played = RecordingAudioOutput.Kept * 5 + 7;
+        for (int i = 0; i < Played; i++) backend.Sounds.Play(quarter, i % 2 == 0 ? 1f : 0.5f, loop: false);
+
+        IReadOnlyList<PlayedSound> record = backend.Sounds.Played;
+        Assert.InRange(record.Count, RecordingAudioOutput.Kept, 2 * RecordingAudioOutput.Kept);
+        Assert.Equal((Played - 1) % 2 == 0 ? 1f : 0.5f, record[^1].Volume);
+        Assert.Equal((Played - record.Count) % 2 == 0 ? 1f : 0.5f, record[0].Volume);
+    }
+
+    [Fact]
     public void Clips_take_mono_or_stereo_pcm_and_write_a_wav_of_the_same_length()
     {
         var stereo = AudioClip.FromSamples("s", new float[44101], channels: 2);
