@@ -189,6 +189,7 @@ public static class WindowBench
         Rehearsal.Start();
         GameAssets.Prepare();
         using var window = new RaylibBackend();
+        GameAssets.HandOver(window);
         var game = new Engine(new EngineOptions { ThrowOnCallbackError = false }, window) { Preferences = PreferenceStore.Open(folder) };
         if (!Hullbreak.Program.Start(game, GameBench.HeaviestFloor)) return [];
         if (uncapped) Raylib.SetTargetFPS(0);

@@ -87,6 +87,7 @@ public static class Program
         Rehearsal.Start();
         GameAssets.Prepare();
         using var window = new RaylibBackend();
+        GameAssets.HandOver(window);
         var game = new Engine(options, window);
         UseUserDataFolder(game, folder);
         if (!Start(game, scene)) return 1;

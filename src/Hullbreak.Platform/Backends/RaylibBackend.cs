@@ -311,6 +311,12 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>The built-in font is 10 pixels tall with 1 pixel between letters; keep that ratio when scaled.</summary>
     private static float Spacing(float fontSize) => fontSize / 10f;
 
+    public void Preload(Texture texture)
+    {
+        OnThread();
+        Gpu(texture);
+    }
+
     private unsafe Texture2D Gpu(Texture t)
     {
         if (textures.TryGetValue(t, out var known))

@@ -1,4 +1,6 @@
 using System.Runtime;
+using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Rendering;
 using Hullbreak.Scenes.Decks;
 
 namespace Hullbreak.Assets;
@@ -14,6 +16,21 @@ public static class GameAssets
     public static void Prepare()
     {
         Parallel.Invoke(GameArt.Make, GameSounds.Make, DeckPlans.Draw);
+        HandBackMemory();
+    }
+
+    /// <summary>
+    /// Hands every sheet to the back end at once (a window uploads them and lets their pixels go), then hands
+    /// the pixels' memory back, rather than leave it in holes among what stays.
+    /// </summary>
+    public static void HandOver(IBackend backend)
+    {
+        foreach (SpriteSheet sheet in GameArt.Sheets) backend.Preload(sheet.Texture);
+        HandBackMemory();
+    }
+
+    private static void HandBackMemory()
+    {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
