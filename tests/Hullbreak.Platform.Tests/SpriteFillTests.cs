@@ -142,4 +142,25 @@ public class SpriteFillTests
         foreach (Rect gone in all.Except(left))
             Assert.True(gone.X >= Px(-3) - 0.01f && gone.XMax <= Px(0) + 0.01f, $"A tile at {gone} was left out.");
     }
+
+    [Fact]
+    public void A_built_sheet_is_sealed_and_lets_its_pixels_go_only_when_asked_by_a_back_end_with_its_own_copy()
+    {
+        Texture sealedOne = new SpriteSheetBuilder("Test/Sealed").Add("A", 4, 4, (_, _) => Color.Red).Build().Texture;
+        var open = new Texture(4, 4);
+
+        Assert.True(sealedOne.Sealed);
+        Assert.Throws<InvalidOperationException>(() => sealedOne.SetPixel(0, 0, Color.Blue));
+        Assert.Throws<InvalidOperationException>(sealedOne.MarkChanged);
+        Assert.Equal(Color.Red, sealedOne.GetPixel(1, 1));
+
+        sealedOne.ReleasePixels();
+        open.ReleasePixels();
+
+        Assert.False(sealedOne.HasPixels);
+        Assert.Throws<InvalidOperationException>(() => sealedOne.GetPixel(1, 1));
+        Assert.True(open.HasPixels);
+        open.SetPixel(0, 0, Color.Blue);
+        Assert.Equal(Color.Blue, open.GetPixel(0, 0));
+    }
 }

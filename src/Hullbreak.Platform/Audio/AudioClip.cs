@@ -54,6 +54,34 @@ public sealed class AudioClip
         return levels;
     }
 
+    /// <summary>
+    /// Fills a piece of a stream with the clip's frames from a frame on: round to the start again when it
+    /// loops, silence after the end when it does not. Returns the frame the next piece starts from.
+    /// </summary>
+    public int CopyFrames(int from, Span<short> piece, bool loop)
+    {
+        int frames = FrameCount, wanted = piece.Length / Channels;
+        int filled = 0;
+        from = Math.Max(0, from);
+        while (filled < wanted)
+        {
+            if (from >= frames)
+            {
+                if (!loop || frames == 0)
+                {
+                    piece[(filled * Channels)..].Clear();
+                    break;
+                }
+                from = 0;
+            }
+            int n = Math.Min(wanted - filled, frames - from);
+            Pcm.AsSpan(from * Channels, n * Channels).CopyTo(piece[(filled * Channels)..]);
+            filled += n;
+            from += n;
+        }
+        return from;
+    }
+
     /// <summary>The clip as a 16-bit PCM WAV file.</summary>
     public byte[] ToWav()
     {

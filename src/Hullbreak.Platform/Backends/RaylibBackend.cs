@@ -515,23 +515,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         private unsafe void Send()
         {
-            int channels = clip.Channels, frames = clip.FrameCount;
-            for (int filled = 0; filled < PieceFrames;)
-            {
-                if (next >= frames)
-                {
-                    if (!loop)
-                    {
-                        Array.Clear(piece, filled * channels, (PieceFrames - filled) * channels);
-                        break;
-                    }
-                    next = 0;
-                }
-                int n = Math.Min(PieceFrames - filled, frames - next);
-                Array.Copy(clip.Pcm, next * channels, piece, filled * channels, n * channels);
-                filled += n;
-                next += n;
-            }
+            next = clip.CopyFrames(next, piece, loop);
             fixed (short* p = piece) Raylib.UpdateAudioStream(Stream, p, PieceFrames);
         }
 

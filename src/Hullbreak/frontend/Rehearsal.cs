@@ -21,15 +21,15 @@ public static class Rehearsal
     private const int FramesOnFloor = 30;
 
     private static readonly Lock Gate = new();
-    private static Task? running;
+    private static Task<bool>? running;
 
-    /// <summary>Starts the rehearsal, once a process; the task ends with it, whatever happens to it.</summary>
-    public static Task Start()
+    /// <summary>Starts the rehearsal, once a process; the task ends with it, true when it reached its floor.</summary>
+    public static Task<bool> Start()
     {
         lock (Gate) return running ??= Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    private static void Run()
+    private static bool Run()
     {
         var dropped = new List<string>();
         using IDisposable quiet = Log.Capture(dropped);
@@ -42,10 +42,12 @@ public static class Rehearsal
             engine.RunFrames(1);
             engine.Find("MenuController")?.GetComponent<MenuController>()?.StartNewGame(Floor);
             engine.RunFrames(FramesOnFloor);
+            return engine.Scenes.CurrentName == Floor;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A rehearsal that fails has cost time and nothing else: the player's game compiles as it goes.
+            return false;
         }
     }
 }
