@@ -23,7 +23,6 @@ public static class GameBench
     internal const string HardestDifficulty = "Insane";
 
     /// <summary>A headless game launched through its chain until the menu's first frame has run.</summary>
-    internal static Engine ToMenuPublic() => ToMenu();
     private static Engine ToMenu()
     {
         var engine = new Engine(new EngineOptions { Seed = 1 }, new HeadlessBackend { KeepFrames = false });

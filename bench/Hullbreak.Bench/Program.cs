@@ -15,7 +15,6 @@ public static class Program
         ("floors", GameBench.FloorBuilds),
         ("heaviest", GameBench.HeaviestFrame),
         ("window", WindowBench.Run),
-        ("scratch", Scratch.Run),
     ];
 
     public static int Main(string[] args)
