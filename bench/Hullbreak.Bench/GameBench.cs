@@ -55,8 +55,8 @@ public static class GameBench
     /// <summary>The median of one figure over a few child processes; null when none of them gave it.</summary>
     private static double? MedianOfChildren(string child, string key)
     {
-        double[] values = [.. Enumerable.Range(0, ChildRuns).Select(_ => Child.Start(child)).Where(r => r?.ContainsKey(key) == true).Select(r => r![key]).Order()];
-        return values.Length == 0 ? null : values[values.Length / 2];
+        double[] values = [.. Enumerable.Range(0, ChildRuns).Select(_ => Child.Start(child)).Where(r => r?.ContainsKey(key) == true).Select(r => r![key])];
+        return values.Length == 0 ? null : Measure.MedianOf(values);
     }
 
     private static string Ms(double? ms) => ms is { } v ? $"{v:F0} ms" : "(no figure)";
@@ -81,12 +81,6 @@ public static class GameBench
         return Measure.Milliseconds(() => engine.RunFrames(1));
     }
 
-    private static double Median(IEnumerable<double> values)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
-    }
-
     /// <summary>
     /// The first pass over every floor in new processes, as a player meets them (once the launch's rehearsal
     /// has compiled the floor's code), then the floors warm: each built a few times over in this process once
@@ -95,7 +89,7 @@ public static class GameBench
     public static void FloorBuilds()
     {
         var passes = Enumerable.Range(0, ChildRuns).Select(_ => Child.Start("first-floors")).OfType<Dictionary<string, double>>().ToList();
-        string Figure(string key, string format) => passes.Count == 0 ? "?" : Median(passes.Select(p => p[key])).ToString(format);
+        string Figure(string key, string format) => passes.Count == 0 ? "?" : Measure.MedianOf(passes.Select(p => p[key])).ToString(format);
         Console.WriteLine($"first pass over the 18 floors in a new process (what a player meets; median of {passes.Count}): " +
                           $"first build {Figure("first", "F0")} ms, median {Figure("median", "F1")} ms, slowest {Figure("slowest", "F0")} ms, " +
                           $"{Figure("over50", "F0")} over 50 ms (aim: median 30 ms or less, none over 50 ms); " +
@@ -105,7 +99,7 @@ public static class GameBench
         foreach (string floor in DeckPlans.Floors) Build(engine, floor);
         var builds = DeckPlans.Floors.Select(floor => (Floor: floor, Ms: Measure.Median(() => Build(engine, floor), warmups: 1, runs: 7))).ToList();
         (string slowest, double most) = builds.MaxBy(b => b.Ms);
-        Console.WriteLine($"floor scene build warm (load and set-up, on \"{HardestDifficulty}\"): median {Median(builds.Select(b => b.Ms)):F1} ms, " +
+        Console.WriteLine($"floor scene build warm (load and set-up, on \"{HardestDifficulty}\"): median {Measure.MedianOf(builds.Select(b => b.Ms)):F1} ms, " +
                           $"slowest {slowest} {most:F1} ms (aim: 50 ms or less; {most / 50:F2} of it)");
     }
 
@@ -120,11 +114,12 @@ public static class GameBench
         GameAssets.Prepare();
         Engine engine = ToMenu();
         double menu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        // The player's first click comes no sooner than the rehearsal's end: it takes longer to read a menu.
+        // The pass starts once the rehearsal is done, about a fifth of a second after the menu shows: a player
+        // takes longer than that to read the menu and click.
         rehearsal.Wait();
         double rehearsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds - menu;
         double[] ms = [.. GameConfiguration.SharedInstance!.allScenesNames.ToArray().Select(floor => Build(engine, floor))];
-        Child.Report(("first", ms[0]), ("median", Median(ms)), ("slowest", ms.Max()), ("over50", ms.Count(m => m > 50)), ("rehearsed", rehearsed));
+        Child.Report(("first", ms[0]), ("median", Measure.MedianOf(ms)), ("slowest", ms.Max()), ("over50", ms.Count(m => m > 50)), ("rehearsed", rehearsed));
     }
 
     /// <summary>

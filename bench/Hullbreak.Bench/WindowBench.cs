@@ -4,11 +4,11 @@ using Hullbreak.Assets;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
-using Screen = Hullbreak.Platform.Rendering.Screen;
 using Hullbreak.Platform.Services;
 using Hullbreak.Play;
 using Hullbreak.State;
 using Raylib_cs;
+using Screen = Hullbreak.Platform.Rendering.Screen;
 
 namespace Hullbreak.Bench;
 
@@ -43,7 +43,7 @@ public static class WindowBench
             Console.WriteLine("window: the runs did not report (is the virtual display working?)");
             return;
         }
-        double Fig(List<Dictionary<string, double>> runs, string key) => runs.Count == 0 ? double.NaN : Median(runs.Select(r => r[key]));
+        double Fig(List<Dictionary<string, double>> runs, string key) => runs.Count == 0 ? double.NaN : Measure.MedianOf(runs.Select(r => r[key]));
         double anchorMb = Fig(capped.Anchor, "peakMb"), gameMb = Fig(capped.Game, "peakMb");
         double anchorCpu = Fig(capped.Anchor, "cpuMs"), gameCpu = Fig(capped.Game, "cpuMs");
         Console.WriteLine($"window runs under xvfb-run, {Frames} frames measured after {Settle} (medians of {CappedRuns}):");
@@ -56,12 +56,6 @@ public static class WindowBench
         Console.WriteLine($"  with 4 rasterizer threads ({RasterizerThreads}=4): " +
                           $"anchor {Fig(four.Anchor, "fps"):F1} fps, game {Fig(four.Game, "fps"):F1} fps (aim: 60 held); " +
                           $"uncapped: anchor {Fig(uncapped.Anchor, "fps"):F0} fps, game {Fig(uncapped.Game, "fps"):F0} fps");
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        double[] sorted = [.. values.Order()];
-        return sorted[sorted.Length / 2];
     }
 
     /// <summary>Anchor and game one after the other, a few times over, so both meet the same load on the machine.</summary>
