@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Play;
@@ -49,7 +50,9 @@ public static class GameSounds
         var made = new AudioClip[AssetCatalog.Clips.Count];
         // Each clip ends as 16-bit samples of its own: the buffers it was made in go on to the next one.
         var scratch = new Scratch();
-        Parallel.For(0, made.Length, i =>
+        // The music takes longest by far: it goes first, and the others are handed out one at a time around it.
+        int[] order = [.. Enumerable.Range(0, made.Length).OrderBy(i => AssetCatalog.Clips[i] != AssetCatalog.Music)];
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
         {
             using Scratch.Use use = scratch.Begin();
             made[i] = Sounds.Make(AssetCatalog.Clips[i]);
