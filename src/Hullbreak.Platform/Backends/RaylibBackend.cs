@@ -126,6 +126,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
     /// <summary>Sound works here (a device opened); otherwise the game runs silent.</summary>
     public bool HasSound => audio.Ready;
 
+    /// <summary>Long clips the device is streaming now (for tests).</summary>
+    internal int PlayingStreams => audio.PlayingStreams;
+
     public void Attach(Engine engine) => this.engine = engine;
 
     public void BeginFrame()
@@ -390,6 +393,7 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
         private readonly Func<double> clock;
         private readonly Dictionary<AudioClip, Sound> sounds = [];
+        private readonly HashSet<StreamedVoice> streams = [];
 
         public RaylibAudioOutput(Func<double> clock)
         {
@@ -407,7 +411,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (!Ready || voice.Clip.FrameCount == 0) return;
             if (voice.Clip.Length >= StreamedSeconds)
             {
-                voice.Handle = StreamedVoice.Start(voice.Clip, voice.Volume, voice.Loop);
+                if (StreamedVoice.Start(voice.Clip, voice.Volume, voice.Loop) is not { } streamed) return;
+                streams.Add(streamed);
+                voice.Handle = streamed;
                 return;
             }
             if (SoundOf(voice.Clip) is not { } sound) return;
@@ -425,7 +431,11 @@ public sealed class RaylibBackend : IBackend, IDisposable
                 Raylib.StopSound(alias);
                 Raylib.UnloadSoundAlias(alias);
             }
-            else if (voice.Handle is StreamedVoice streamed) streamed.Close();
+            else if (voice.Handle is StreamedVoice streamed)
+            {
+                streamed.Close();
+                streams.Remove(streamed);
+            }
             voice.Handle = null;
         }
 
@@ -442,6 +452,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
             if (voice.Handle is StreamedVoice streamed) streamed.Feed();
             else if (voice.Loop && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
         }
+
+        /// <summary>Streams the device is playing now (for tests).</summary>
+        internal int PlayingStreams => streams.Count(s => Raylib.IsAudioStreamPlaying(s.Stream));
 
         /// <summary>The clip's sound, converted by raylib from its 16-bit samples as they lie.</summary>
         private unsafe Sound? SoundOf(AudioClip clip)
