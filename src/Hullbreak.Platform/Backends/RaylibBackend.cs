@@ -22,9 +22,6 @@ public sealed class RaylibBackend : IBackend, IDisposable
     private readonly RaylibAudioOutput audio;
     private DrawList? lastFrame;
     private bool drawing;
-
-    /// <summary>Runs with the frame drawn but not yet shown, when the window's own pixels can still be read (tests).</summary>
-    internal Action? BeforePresent { get; set; }
     private readonly Font font;
     private Engine? engine;
     private bool mouseDown;
@@ -128,6 +125,9 @@ public sealed class RaylibBackend : IBackend, IDisposable
 
     /// <summary>Long clips the device is streaming now (for tests).</summary>
     internal int PlayingStreams => audio.PlayingStreams;
+
+    /// <summary>Runs with the frame drawn but not yet shown, when the window's own pixels can still be read (tests).</summary>
+    internal Action? BeforePresent { get; set; }
 
     public void Attach(Engine engine) => this.engine = engine;
 
