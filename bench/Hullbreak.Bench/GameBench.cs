@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hullbreak.Assets;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
@@ -12,13 +13,14 @@ using Hullbreak.State;
 namespace Hullbreak.Bench;
 
 /// <summary>
-/// The real game's own figures, each against its aim: the launch to the menu, a floor scene's build, the
-/// heaviest floor's frame headless, and the peak memory of a window run under the virtual display.
+/// The real game's own figures, each against its aim: the launch to the menu and a floor scene's build (both
+/// as a new process meets them, and warm), and the heaviest floor's frame headless. The window's figures
+/// are <see cref="WindowBench"/>'s.
 /// </summary>
 public static class GameBench
 {
-    private const string HeaviestFloor = "Ship-01-Level-09";
-    private const string HardestDifficulty = "Insane";
+    internal const string HeaviestFloor = "Ship-01-Level-09";
+    internal const string HardestDifficulty = "Insane";
 
     /// <summary>A headless game launched through its chain until the menu's first frame has run.</summary>
     private static Engine ToMenu()
@@ -31,13 +33,33 @@ public static class GameBench
         return engine;
     }
 
+    /// <summary>The launch in new processes (what a player waits for), then again in this warm one.</summary>
     public static void Launch()
     {
-        double cold = Measure.Milliseconds(() => ToMenu());
+        double? cold = MedianOfChildren("launch", "ms");
         double warm = Measure.Median(() => Measure.Milliseconds(() => ToMenu()));
-        Console.WriteLine($"first scene to the menu: {cold:F0} ms the first time in a process (the art and sound made), " +
-                          $"{warm:F1} ms after (median)");
+        Console.WriteLine($"first scene to the menu: {Ms(cold)} in a new process (the art and sound made; median of {ChildRuns}), " +
+                          $"{warm:F1} ms after in the same process (median); aim: 500 ms or less in a new process");
     }
+
+    /// <summary>In a child process: the launch to the menu, once, as the game's first run makes it.</summary>
+    internal static void LaunchOnce() => Child.Report(("ms", Measure.Milliseconds(() =>
+    {
+        Rehearsal.Start();
+        GameAssets.Prepare();
+        ToMenu();
+    })));
+
+    private const int ChildRuns = 3;
+
+    /// <summary>The median of one figure over a few child processes; null when none of them gave it.</summary>
+    private static double? MedianOfChildren(string child, string key)
+    {
+        double[] values = [.. Enumerable.Range(0, ChildRuns).Select(_ => Child.Start(child)).Where(r => r?.ContainsKey(key) == true).Select(r => r![key])];
+        return values.Length == 0 ? null : Measure.MedianOf(values);
+    }
+
+    private static string Ms(double? ms) => ms is { } v ? $"{v:F0} ms" : "(no figure)";
 
     private static DataController Store(Engine engine) => engine.FindWithTag("DataController")!.GetComponent<DataController>()!;
 
@@ -48,26 +70,56 @@ public static class GameBench
         engine.RunFrames(1);
     }
 
+    /// <summary>A floor loaded from the menu's game and its first frame (its set-up), timed.</summary>
+    private static double Build(Engine engine, string floor)
+    {
+        DataController data = Store(engine);
+        data.initializeGameVariables();
+        data.difficultyLevel = HardestDifficulty;
+        data.currentScene = floor;
+        engine.Scenes.Load(floor);
+        return Measure.Milliseconds(() => engine.RunFrames(1));
+    }
+
+    /// <summary>
+    /// The first pass over every floor in new processes, as a player meets them (once the launch's rehearsal
+    /// has compiled the floor's code), then the floors warm: each built a few times over in this process once
+    /// a pass has brought its code to its steady state.
+    /// </summary>
     public static void FloorBuilds()
     {
+        var passes = Enumerable.Range(0, ChildRuns).Select(_ => Child.Start("first-floors")).OfType<Dictionary<string, double>>().ToList();
+        string Figure(string key, string format) => passes.Count == 0 ? "?" : Measure.MedianOf(passes.Select(p => p[key])).ToString(format);
+        Console.WriteLine($"first pass over the 18 floors in a new process (what a player meets; median of {passes.Count}): " +
+                          $"first build {Figure("first", "F0")} ms, median {Figure("median", "F1")} ms, slowest {Figure("slowest", "F0")} ms, " +
+                          $"{Figure("over50", "F0")} over 50 ms (aim: median 30 ms or less, none over 50 ms); " +
+                          $"the rehearsal done {Figure("rehearsed", "F0")} ms after the menu showed");
+
         Engine engine = ToMenu();
-        DataController data = Store(engine);
-        double Build(string floor)
-        {
-            data.initializeGameVariables();
-            data.difficultyLevel = HardestDifficulty;
-            data.currentScene = floor;
-            engine.Scenes.Load(floor);
-            return Measure.Milliseconds(() => engine.RunFrames(1));
-        }
-        // The first floor of a process pays for its code's first compilation; a pass over every floor then
-        // brings the code to its steady state before the floors are timed.
-        double cold = Build(DeckPlans.Floors[0]);
-        foreach (string floor in DeckPlans.Floors) Build(floor);
-        var builds = DeckPlans.Floors.Select(floor => (Floor: floor, Ms: Measure.Median(() => Build(floor), warmups: 1, runs: 7))).ToList();
+        foreach (string floor in DeckPlans.Floors) Build(engine, floor);
+        var builds = DeckPlans.Floors.Select(floor => (Floor: floor, Ms: Measure.Median(() => Build(engine, floor), warmups: 1, runs: 7))).ToList();
         (string slowest, double most) = builds.MaxBy(b => b.Ms);
-        Console.WriteLine($"floor scene build (load and set-up, on \"{HardestDifficulty}\"): median {builds.Select(b => b.Ms).Order().ElementAt(builds.Count / 2):F1} ms, " +
-                          $"slowest {slowest} {most:F1} ms (aim: 50 ms or less; {most / 50:F2} of it); the first of a process {cold:F0} ms");
+        Console.WriteLine($"floor scene build warm (load and set-up, on \"{HardestDifficulty}\"): median {Measure.MedianOf(builds.Select(b => b.Ms)):F1} ms, " +
+                          $"slowest {slowest} {most:F1} ms (aim: 50 ms or less; {most / 50:F2} of it)");
+    }
+
+    /// <summary>
+    /// In a child process: the launch to the menu, then every floor built once, in the order of the game's own
+    /// floor list, timed. Nothing here touches a floor before the game does (the deck plans included).
+    /// </summary>
+    internal static void FirstFloorPass()
+    {
+        long start = Stopwatch.GetTimestamp();
+        Task rehearsal = Rehearsal.Start();
+        GameAssets.Prepare();
+        Engine engine = ToMenu();
+        double menu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        // The pass starts once the rehearsal is done, about a fifth of a second after the menu shows: a player
+        // takes longer than that to read the menu and click.
+        rehearsal.Wait();
+        double rehearsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds - menu;
+        double[] ms = [.. GameConfiguration.SharedInstance!.allScenesNames.ToArray().Select(floor => Build(engine, floor))];
+        Child.Report(("first", ms[0]), ("median", Measure.MedianOf(ms)), ("slowest", ms.Max()), ("over50", ms.Count(m => m > 50)), ("rehearsed", rehearsed));
     }
 
     /// <summary>
@@ -78,33 +130,10 @@ public static class GameBench
     {
         Engine engine = ToMenu();
         DataController data = Store(engine);
-        // As the settings screen sets it: a new game takes its difficulty from the stored setting.
-        engine.Preferences.SetString("difficultyLevel", HardestDifficulty);
-        data.difficultyLevel = HardestDifficulty;
-        data.loadDifficultLevelData();
-        NewGameOn(engine, HeaviestFloor);
-        data.currentPlayerHealth = float.MaxValue;
-
-        Vector3 at = engine.FindWithTag("Player")!.Transform.Position;
-        var grid = new WalkGrid(DeckPlans.For(HeaviestFloor)!, 0.5f, 1f);
-        bool[] reachable = grid.ReachableFrom(new Vector2(at.X, at.Y));
-        var zombies = new List<Zombie>();
-        foreach (string tag in new[] { "Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6" })
-            zombies.AddRange(engine.FindAllWithTag(tag).Select(z => z.GetComponent<Zombie>()!));
-        foreach (Zombie zombie in zombies)
-        {
-            // A walkable spot 10 to 45 units off, inside the wake-up distance of 60.
-            for (int tries = 0; tries < 200; tries++)
-            {
-                float a = engine.Random.Float(0, MathF.Tau), d = engine.Random.Float(10, 45);
-                var p = new Vector2(at.X + MathF.Cos(a) * d, at.Y + MathF.Sin(a) * d);
-                if (!grid.Reaches(reachable, p)) continue;
-                zombie.Transform.Position = new Vector3(p, 0);
-                break;
-            }
-        }
+        StartHeaviest(engine);
+        List<Zombie> zombies = BringZombiesToPlayer(engine);
         engine.RunFrames(300);
-        int chasing = zombies.Count(z => z.SceneObject.ActiveSelf && z.distanceToPlayer < z.zombieActivationDistance);
+        int chasing = Chasing(zombies);
 
         double ms = Measure.Median(() =>
         {
@@ -115,111 +144,40 @@ public static class GameBench
                           $"{ms:F3} ms a frame headless (aim: 2 ms or less; {ms / 2:F2} of it)");
     }
 
-    /// <summary>
-    /// The game in a window under the virtual display, on the heaviest floor for a fixed number of frames,
-    /// and the most memory it held (its peak resident set, from /proc).
-    /// </summary>
-    public static void WindowPeak()
+    /// <summary>A new game on the heaviest floor at the hardest difficulty, from the menu, set as the settings screen sets it.</summary>
+    internal static void StartHeaviest(Engine engine)
     {
-        const int frames = 600;
-        string xvfb = "/usr/bin/xvfb-run";
-        string game = Path.Combine(AppContext.BaseDirectory, "Hullbreak.dll");
-        if (!File.Exists(xvfb))
-        {
-            Console.WriteLine("window peak memory: skipped, xvfb-run is not installed");
-            return;
-        }
-        string folder = Directory.CreateTempSubdirectory("hullbreak-bench-").FullName;
-        try
-        {
-            PreferenceStore prefs = PreferenceStore.Open(folder);
-            prefs.SetString("difficultyLevel", HardestDifficulty);
-            prefs.SetString("bAppLanchedOnce", "True");
-            prefs.Save();
-
-            double mb = Measure.Median(() => PeakMb(xvfb, game, folder, frames), warmups: 1, runs: 3);
-            if (mb <= 0)
-            {
-                Console.WriteLine("window peak memory: the game did not run under xvfb-run");
-                return;
-            }
-            Console.WriteLine($"window run ({HeaviestFloor} on \"{HardestDifficulty}\", {frames} frames under xvfb-run): " +
-                              $"peak working set {mb:F0} MB (aim: 150 MB or less; {mb / 150:F2} of it)");
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        DataController data = Store(engine);
+        engine.Preferences.SetString("difficultyLevel", HardestDifficulty);
+        data.difficultyLevel = HardestDifficulty;
+        data.loadDifficultLevelData();
+        NewGameOn(engine, HeaviestFloor);
+        data.currentPlayerHealth = float.MaxValue;
     }
 
-    /// <summary>One window run of the game on its data folder: the most memory it held, in MB (0 when it never ran).</summary>
-    private static double PeakMb(string xvfb, string game, string folder, int frames)
+    /// <summary>Every zombie of the floor set down on a walkable spot 10 to 45 units from the player, inside the wake-up distance of 60.</summary>
+    internal static List<Zombie> BringZombiesToPlayer(Engine engine)
     {
-        var start = new ProcessStartInfo(xvfb)
+        Vector3 at = engine.FindWithTag("Player")!.Transform.Position;
+        var grid = new WalkGrid(DeckPlans.For(engine.Scenes.CurrentName!)!, 0.5f, 1f);
+        bool[] reachable = grid.ReachableFrom(new Vector2(at.X, at.Y));
+        var zombies = new List<Zombie>();
+        foreach (string tag in new[] { "Zombie1", "Zombie2", "Zombie3", "Zombie4", "Zombie5", "Zombie6" })
+            zombies.AddRange(engine.FindAllWithTag(tag).Select(z => z.GetComponent<Zombie>()!));
+        foreach (Zombie zombie in zombies)
         {
-            ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--frames", frames.ToString(), "--scene", HeaviestFloor },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["HULLBREAK_DATA_DIR"] = folder;
-        using Process run = Process.Start(start)!;
-        run.OutputDataReceived += (_, _) => { };
-        run.ErrorDataReceived += (_, _) => { };
-        run.BeginOutputReadLine();
-        run.BeginErrorReadLine();
-        long peakKb = 0;
-        var clock = Stopwatch.StartNew();
-        // The peak only grows while the game runs: the last reading before it ends is its peak.
-        while (!run.WaitForExit(100))
-        {
-            if (GameProcess(run.Id) is { } pid) peakKb = Math.Max(peakKb, PeakKb(pid));
-            if (clock.Elapsed > TimeSpan.FromMinutes(3)) { run.Kill(entireProcessTree: true); break; }
-        }
-        return peakKb / 1024.0;
-    }
-
-    /// <summary>The game's own process among the descendants of the xvfb-run wrapper.</summary>
-    private static int? GameProcess(int wrapper)
-    {
-        var parents = new Dictionary<int, int>();
-        foreach (string dir in Directory.EnumerateDirectories("/proc"))
-        {
-            if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
-            try
+            for (int tries = 0; tries < 200; tries++)
             {
-                string stat = File.ReadAllText(Path.Combine(dir, "stat"));
-                string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                parents[pid] = int.Parse(fields[1]);
-            }
-            catch (IOException) { }
-        }
-        foreach ((int pid, _) in parents)
-        {
-            if (pid == wrapper) continue;
-            for (int up = pid; parents.TryGetValue(up, out int parent) && up > 1; up = parent)
-            {
-                if (parent != wrapper) continue;
-                try
-                {
-                    // The wrapper's own shell carries the same arguments: the game is the runtime's process.
-                    if (File.ReadAllText($"/proc/{pid}/comm").Trim() == "dotnet" && File.ReadAllText($"/proc/{pid}/cmdline").Contains("Hullbreak.dll"))
-                        return pid;
-                }
-                catch (IOException) { }
+                float a = engine.Random.Float(0, MathF.Tau), d = engine.Random.Float(10, 45);
+                var p = new Vector2(at.X + MathF.Cos(a) * d, at.Y + MathF.Sin(a) * d);
+                if (!grid.Reaches(reachable, p)) continue;
+                zombie.Transform.Position = new Vector3(p, 0);
                 break;
             }
         }
-        return null;
+        return zombies;
     }
 
-    private static long PeakKb(int pid)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines($"/proc/{pid}/status"))
-                if (line.StartsWith("VmHWM:")) return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
-        }
-        catch (IOException) { }
-        return 0;
-    }
+    internal static int Chasing(List<Zombie> zombies) =>
+        zombies.Count(z => z.SceneObject.ActiveSelf && z.distanceToPlayer < z.zombieActivationDistance);
 }

@@ -14,6 +14,13 @@ public static class Measure
         return results[runs / 2];
     }
 
+    /// <summary>The middle value (the upper of the two middle ones for an even count).</summary>
+    public static double MedianOf(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted[sorted.Length / 2];
+    }
+
     /// <summary>Milliseconds taken by the action.</summary>
     public static double Milliseconds(Action action)
     {

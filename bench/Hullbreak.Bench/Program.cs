@@ -14,11 +14,12 @@ public static class Program
         ("launch", GameBench.Launch),
         ("floors", GameBench.FloorBuilds),
         ("heaviest", GameBench.HeaviestFrame),
-        ("window", GameBench.WindowPeak),
+        ("window", WindowBench.Run),
     ];
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == Child.Flag) return Child.Run(args);
         var chosen = args.Length == 0 ? Benchmarks : Benchmarks.Where(b => args.Contains(b.Name)).ToArray();
         if (chosen.Length == 0)
         {

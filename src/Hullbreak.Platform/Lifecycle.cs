@@ -12,10 +12,10 @@ internal enum Phase { Create, Enable, Start, FixedUpdate, Update, LateUpdate, Di
 internal sealed class Lifecycle
 {
     private readonly Engine engine;
-    private readonly PhaseList fixedUpdates = new();
-    private readonly PhaseList updates = new();
-    private readonly PhaseList lateUpdates = new();
-    private readonly PhaseList unstarted = new();
+    private readonly PhaseList fixedUpdates = new(static c => c.IsDestroyed);
+    private readonly PhaseList updates = new(static c => c.IsDestroyed);
+    private readonly PhaseList lateUpdates = new(static c => c.IsDestroyed);
+    private readonly PhaseList unstarted = new(static c => c.Started || c.IsDestroyed);
     private readonly List<Component> pendingCreate = [];
     private long nextSequence;
     private int callbackDepth;
@@ -96,7 +96,7 @@ internal sealed class Lifecycle
                 if (c.Started || !c.Live || engine.WillVanish(c.SceneObject)) continue;
                 c.Started = true;
                 c.AwaitingStart = false;
-                unstarted.Remove(c);
+                unstarted.Left();
                 any = true;
                 Invoke(c, Phase.Start);
             }
@@ -133,14 +133,14 @@ internal sealed class Lifecycle
                 bool wasCreated = c.Created;
                 c.IsDestroyed = true;
                 if (wasCreated) Invoke(c, Phase.Destroy);
-                fixedUpdates.Remove(c);
-                updates.Remove(c);
-                lateUpdates.Remove(c);
-                if (c.AwaitingStart) unstarted.Remove(c);
                 c.AwaitingStart = false;
             }
             o.IsDestroyed = true;
         }
+        fixedUpdates.Left();
+        updates.Left();
+        lateUpdates.Left();
+        unstarted.Left();
 
         static void Collect(SceneObject o, List<SceneObject> into)
         {
@@ -225,39 +225,55 @@ internal sealed class Lifecycle
     }
 }
 
-/// <summary>Components kept in run order (execution order, then creation), walked through a snapshot.</summary>
-internal sealed class PhaseList
+/// <summary>
+/// Components kept in run order (execution order, then creation), walked through a snapshot. A member
+/// leaves when its own flags say so (the list's test); it is dropped, with every other one that has left,
+/// in one sweep before the next walk, so a scene of thousands comes and goes in linear time.
+/// </summary>
+internal sealed class PhaseList(Predicate<Component> hasLeft)
 {
     private readonly List<Component> items = [];
     private Component[] snapshot = [];
     private bool dirty;
 
-    public int Count => items.Count;
+    public int Count
+    {
+        get
+        {
+            Sweep();
+            return items.Count;
+        }
+    }
 
     public void Add(Component c)
     {
-        int i = items.Count;
-        // Creation order is the common case: append, unless an earlier order must come after.
-        while (i > 0 && Compare(items[i - 1], c) > 0) i--;
-        items.Insert(i, c);
+        // Run order is unique (creation numbers are): the search finds where the newcomer goes.
+        int i = items.BinarySearch(c, RunOrder);
+        items.Insert(i < 0 ? ~i : i + 1, c);
         dirty = true;
     }
 
-    public void Remove(Component c)
-    {
-        if (items.Remove(c)) dirty = true;
-    }
+    /// <summary>Some members may have left: they go before the next walk.</summary>
+    public void Left() => dirty = true;
 
     public Component[] Snapshot()
     {
         if (dirty)
         {
+            Sweep();
             snapshot = [.. items];
             dirty = false;
         }
         return snapshot;
     }
 
+    private void Sweep()
+    {
+        if (dirty) items.RemoveAll(hasLeft);
+    }
+
     public static int Compare(Component a, Component b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.LifeSequence.CompareTo(b.LifeSequence);
+
+    private static readonly IComparer<Component> RunOrder = Comparer<Component>.Create(Compare);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hullbreak.Assets;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
@@ -71,6 +72,7 @@ public static class Program
         var options = new EngineOptions { ThrowOnCallbackError = false };
         if (headless)
         {
+            GameAssets.Prepare();
             var engine = new Engine(options, new HeadlessBackend { KeepFrames = false });
             UseUserDataFolder(engine, folder, running);
             if (!Start(engine, scene)) return 1;
@@ -87,7 +89,12 @@ public static class Program
             Console.Error.WriteLine($"{reason} Run under xvfb-run, or pass --headless.");
             return 1;
         }
+        // Made before the window opens, so their working memory is handed back before the window takes its own;
+        // meanwhile a rehearsal compiles the code of the launch and of a floor on a thread of its own.
+        Rehearsal.Start();
+        GameAssets.Prepare();
         using var window = new RaylibBackend();
+        GameAssets.HandOver(window);
         var game = new Engine(options, window);
         UseUserDataFolder(game, folder, running);
         game.Links = new DesktopLinkOpener();

@@ -101,6 +101,49 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_headless_record_keeps_the_latest_sounds_and_lets_the_oldest_go()
+    {
+        const int Played = RecordingAudioOutput.Kept * 5 + 7;
+        for (int i = 0; i < Played; i++) backend.Sounds.Play(quarter, i % 2 == 0 ? 1f : 0.5f, loop: false);
+
+        IReadOnlyList<PlayedSound> record = backend.Sounds.Played;
+        Assert.InRange(record.Count, RecordingAudioOutput.Kept, 2 * RecordingAudioOutput.Kept);
+        Assert.Equal((Played - 1) % 2 == 0 ? 1f : 0.5f, record[^1].Volume);
+        Assert.Equal((Played - record.Count) % 2 == 0 ? 1f : 0.5f, record[0].Volume);
+    }
+
+    /// <summary>A clip whose samples count up from 1, so a copied piece shows which frames it took.</summary>
+    private static AudioClip Counting(int samples, int channels) =>
+        AudioClip.FromSamples("counting", [.. Enumerable.Range(1, samples).Select(k => k / 32767f)], channels);
+
+    public static TheoryData<int, int, int, int, bool, short[], int> Pieces() => new()
+    {
+        // samples, channels, from, piece length, loop: the piece and where the next one starts
+        { 10, 1, 0, 4, true, [1, 2, 3, 4], 4 },
+        { 10, 1, 8, 4, true, [9, 10, 1, 2], 2 },
+        { 10, 1, 8, 4, false, [9, 10, 0, 0], 10 },
+        { 10, 1, 10, 3, false, [0, 0, 0], 10 },
+        { 10, 1, 3, 25, true, [4, 5, 6, 7, 8, 9, 10, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 1, 2, 3, 4, 5, 6, 7, 8], 8 },
+        { 6, 2, 2, 8, true, [5, 6, 1, 2, 3, 4, 5, 6], 3 },
+        { 0, 1, 0, 3, true, [0, 0, 0], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_stream_piece_takes_the_next_frames_round_to_the_start_when_looping_and_silence_after_the_end(
+        int samples, int channels, int from, int length, bool loop, short[] expected, int next)
+    {
+        AudioClip clip = Counting(samples, channels);
+        var piece = new short[length];
+        Array.Fill(piece, (short)-1);
+
+        int after = clip.CopyFrames(from, piece, loop);
+
+        Assert.Equal(expected, piece);
+        Assert.Equal(next, after);
+    }
+
+    [Fact]
     public void Clips_take_mono_or_stereo_pcm_and_write_a_wav_of_the_same_length()
     {
         var stereo = AudioClip.FromSamples("s", new float[44101], channels: 2);

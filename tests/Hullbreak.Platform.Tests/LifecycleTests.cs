@@ -37,6 +37,56 @@ public class SelfDisablingProbe : Probe
     }
 }
 
+/// <summary>Counts how often anything compares it for equality: a list searched one by one does.</summary>
+public class CountedProbe : Probe
+{
+    public static int EqualityChecks;
+
+    public override bool Equals(object? obj)
+    {
+        Interlocked.Increment(ref EqualityChecks);
+        return ReferenceEquals(this, obj);
+    }
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+}
+
+/// <summary>Alone in its collection: it counts on a static counter no other test touches.</summary>
+[CollectionDefinition(nameof(LifecycleScaleTests), DisableParallelization = true)]
+public sealed class LifecycleScaleCollection;
+
+[Collection(nameof(LifecycleScaleTests))]
+public class LifecycleScaleTests
+{
+    [Fact]
+    public void A_scene_of_thousands_of_components_comes_and_goes_without_looking_each_one_up_among_those_kept_alive()
+    {
+        const int Count = 2000;
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        // A pool kept alive across scenes, as the game's is: its components run ahead of every scene's.
+        engine.Scenes.Register("Pool", _ =>
+        {
+            for (int i = 0; i < Count; i++) engine.DontDestroyOnLoad(new SceneObject("pooled" + i).AddComponent<CountedProbe>().SceneObject);
+        });
+        engine.Scenes.Register("Floor", _ =>
+        {
+            for (int i = 0; i < Count; i++) new SceneObject("floor" + i).AddComponent<CountedProbe>();
+        });
+        engine.Scenes.Register("Menu", _ => { });
+        engine.Scenes.Load("Pool");
+        engine.RunFrames(1);
+        CountedProbe.EqualityChecks = 0;
+
+        engine.Scenes.Load("Floor");
+        engine.RunFrames(2);
+        engine.Scenes.Load("Menu");
+        engine.RunFrames(1);
+
+        Assert.Equal(0, engine.Lifecycle.WaitingToStart);
+        Assert.True(CountedProbe.EqualityChecks <= Count, $"{CountedProbe.EqualityChecks} equality checks for a floor of {Count} components.");
+    }
+}
+
 public class LifecycleTests
 {
     private static Engine NewEngine() => new(new EngineOptions { Seed = 1 });
@@ -154,6 +204,34 @@ public class LifecycleTests
             Assert.Equal(["player", "hud", "pooled", "zombie"], Who(phase));
 
         string[] Who(string phase) => [.. journal.Where(j => j.EndsWith("." + phase)).Select(j => j[..j.IndexOf('.')])];
+    }
+
+    [Fact]
+    public void Objects_switched_on_again_start_in_run_order_among_newer_ones()
+    {
+        var engine = NewEngine();
+        var journal = new List<string>();
+        T Make<T>(string id, bool active = true) where T : Probe, new()
+        {
+            var o = new SceneObject(id);
+            o.SetActive(active);
+            var p = o.AddComponent<T>();
+            p.Id = id; p.Journal = journal;
+            return p;
+        }
+        // Made early and put away, as a pool does, then switched on among newer objects.
+        Probe pooledLate = Make<LateProbe>("pooled-late", active: false);
+        Probe pooled = Make<Probe>("pooled", active: false);
+        engine.RunFrames(1);
+        Make<Probe>("new");
+        Make<LateProbe>("new-late");
+        pooledLate.SceneObject.SetActive(true);
+        pooled.SceneObject.SetActive(true);
+        Make<EarlyProbe>("new-early");
+
+        engine.Frame(0.02f);
+
+        Assert.Equal(["new-early", "pooled", "new", "pooled-late", "new-late"], journal.Where(j => j.EndsWith(".start")).Select(j => j[..j.IndexOf('.')]));
     }
 
     [Fact]

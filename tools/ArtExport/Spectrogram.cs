@@ -22,7 +22,7 @@ internal static class Spectrogram
             for (int i = 0; i < Size; i++)
             {
                 int at = centre - Size / 2 + i;
-                float s = at >= 0 && at < clip.FrameCount ? clip.Samples[at * clip.Channels] : 0;
+                float s = at >= 0 && at < clip.FrameCount ? clip.Sample(at * clip.Channels) : 0;
                 frame[i] = s * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * i / Size));
             }
             Fft(frame);
@@ -34,7 +34,7 @@ internal static class Spectrogram
                 canvas.Put(col, Wave + y, Palette.Mix(Palette.Rgb(0x101018), Palette.Rgb(0xf8d030), v));
             }
             float peak = 0;
-            for (int i = Math.Max(0, centre - 128); i < Math.Min(clip.FrameCount, centre + 128); i++) peak = MathF.Max(peak, MathF.Abs(clip.Samples[i * clip.Channels]));
+            for (int i = Math.Max(0, centre - 128); i < Math.Min(clip.FrameCount, centre + 128); i++) peak = MathF.Max(peak, MathF.Abs(clip.Sample(i * clip.Channels)));
             int h = (int)(peak * Wave / 2);
             canvas.Rect(col, Wave / 2 - h, 1, Math.Max(1, 2 * h), Palette.Rgb(0x6ad0f0));
         }

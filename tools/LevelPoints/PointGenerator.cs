@@ -663,20 +663,25 @@ internal static class CSharpWriter
         sb.Append("namespace Hullbreak.Levels;\n\n");
         sb.Append("/// <summary>Point lists of the floors that the level-points generator placed (or completed around written points).</summary>\n");
         sb.Append("internal static class LevelPoints\n{\n");
-        sb.Append("    static Vector3 P(float x, float y) => new(x, y, -0.01f);\n");
+        sb.Append("    // Each list is one block of constant x, y pairs, which the compiler lays down as data: the class starts\n");
+        sb.Append("    // by copying them rather than by compiling thousands of calls first.\n");
+        sb.Append("    static ImmutableArray<Vector3> Points(ReadOnlySpan<float> xy)\n    {\n");
+        sb.Append("        var points = ImmutableArray.CreateBuilder<Vector3>(xy.Length / 2);\n");
+        sb.Append("        for (int i = 0; i + 1 < xy.Length; i += 2) points.Add(new Vector3(xy[i], xy[i + 1], -0.01f));\n");
+        sb.Append("        return points.MoveToImmutable();\n    }\n");
         foreach (var list in plan.Lists)
         {
             if (list.Pool) continue;
             var pts = placed[list.Name];
-            sb.Append("\n    internal static readonly ImmutableArray<Vector3> ").Append(list.FieldName).Append(" =\n    [\n");
+            sb.Append("\n    internal static readonly ImmutableArray<Vector3> ").Append(list.FieldName).Append(" = Points(\n    [\n");
             for (int i = 0; i < pts.Length; i += PerLine)
             {
                 sb.Append("       ");
                 for (int j = i; j < Math.Min(i + PerLine, pts.Length); j++)
-                    sb.Append(" P(").Append(Num(pts[j].X)).Append(", ").Append(Num(pts[j].Y)).Append("),");
+                    sb.Append(' ').Append(Num(pts[j].X)).Append(", ").Append(Num(pts[j].Y)).Append(',');
                 sb.Append('\n');
             }
-            sb.Append("    ];\n");
+            sb.Append("    ]);\n");
         }
         sb.Append("}\n");
         return sb.ToString();

@@ -56,13 +56,13 @@ public abstract class AudioOutput
 
     private bool Sounding(Voice v) => v.Loop || Now - v.Start < v.Clip.Length;
 
-    /// <summary>Once a frame: drops voices that have ended, keeps loops going.</summary>
+    /// <summary>Once a frame: drops voices that have ended, keeps the others going.</summary>
     public void Update()
     {
         foreach ((int id, Voice v) in voices)
         {
             if (!Sounding(v)) finished.Add(id);
-            else if (v.Loop) KeepLooping(v);
+            else KeepPlaying(v);
         }
         foreach (int id in finished) Stop(id);
         finished.Clear();
@@ -76,20 +76,31 @@ public abstract class AudioOutput
     protected virtual void Started(Voice voice, string source) { }
     protected virtual void Stopped(Voice voice) { }
     protected virtual void VolumeChanged(Voice voice) { }
-    protected virtual void KeepLooping(Voice voice) { }
+    /// <summary>Once a frame for each voice still sounding: a loop to start over, a stream to feed.</summary>
+    protected virtual void KeepPlaying(Voice voice) { }
 }
 
-/// <summary>No device: keeps time and writes down what was played, for tests.</summary>
+/// <summary>
+/// No device: keeps time and writes down what was played, for tests: the latest sounds only (at least
+/// <see cref="Kept"/>, never twice as many), so a run of hours does not hold every sound it ever played.
+/// </summary>
 public sealed class RecordingAudioOutput(Func<double> clock) : AudioOutput
 {
+    public const int Kept = 4096;
+
     private readonly List<PlayedSound> played = [];
 
     protected override double Now => clock();
 
+    /// <summary>The sounds played since the record was last cleared, oldest first, the oldest let go past twice <see cref="Kept"/>.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
     public void ClearRecord() => played.Clear();
 
-    protected override void Started(Voice voice, string source) =>
+    protected override void Started(Voice voice, string source)
+    {
+        // The oldest half goes at once when the record is full: one move now and then, not one every sound.
+        if (played.Count == 2 * Kept) played.RemoveRange(0, Kept);
         played.Add(new PlayedSound(voice.Clip.Name, voice.Volume, voice.Loop, source));
+    }
 }

@@ -9,9 +9,10 @@ using RImage = Raylib_cs.Image;
 namespace Hullbreak.Platform.Backends;
 
 /// <summary>
-/// The desktop window over raylib: every raylib call of the game is in this class. The frame is drawn
-/// at 1280x720 into a render texture, then scaled and letterboxed to the window, which also gives the
-/// screenshot its pixels. GL lives on the thread that made this object; every call must come from it.
+/// The desktop window over raylib: every raylib call of the game is in this class. The 1280x720 frame is
+/// drawn straight into the window, scaled and letterboxed by the viewport, each texture point-sampled at
+/// the window's own resolution; a screenshot draws the last frame again into a texture of its own. GL
+/// lives on the thread that made this object; every call must come from it.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend, IDisposable
 {
@@ -19,7 +20,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     private readonly InputState input = new();
     private readonly Dictionary<Texture, (Texture2D Gpu, int Revision)> textures = [];
     private readonly RaylibAudioOutput audio;
-    private readonly RenderTexture2D frame;
+    private DrawList? lastFrame;
+    private bool drawing;
     private readonly Font font;
     private Engine? engine;
     private bool disposed;
@@ -37,8 +39,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-        frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         font = Raylib.GetFontDefault();
         audio = new RaylibAudioOutput(() => engine?.Time.Precise ?? 0);
     }
@@ -132,6 +132,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>Sound works here (a device opened); otherwise the game runs silent.</summary>
     public bool HasSound => audio.Ready;
 
+    /// <summary>Long clips the device is streaming now (for tests).</summary>
+    internal int PlayingStreams => audio.PlayingStreams;
+
+    /// <summary>Runs with the frame drawn but not yet shown, when the window's own pixels can still be read (tests).</summary>
+    internal Action? BeforePresent { get; set; }
+
     public void Attach(Engine engine) => this.engine = engine;
 
     /// <summary>Window pixels to canvas units (origin bottom-left, y up) through the letterbox.</summary>
@@ -142,23 +148,64 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         return new Vector2((window.X - box.X) / scale, Screen.Height - (window.Y - box.Y) / scale);
     }
 
-    private static Rectangle Letterbox()
+    private static Rectangle Letterbox() => Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>The canvas's place in a window of that size, in whole pixels (the viewport that draws it takes no fractions).</summary>
+    private static Rectangle Letterbox(float w, float h)
     {
-        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float scale = MathF.Max(0.01f, MathF.Min(w / Screen.Width, h / Screen.Height));
-        float bw = Screen.Width * scale, bh = Screen.Height * scale;
-        return new Rectangle((w - bw) / 2, (h - bh) / 2, bw, bh);
+        float bw = MathF.Max(1, MathF.Round(Screen.Width * scale)), bh = MathF.Max(1, MathF.Round(Screen.Height * scale));
+        return new Rectangle(MathF.Floor((w - bw) / 2), MathF.Floor((h - bh) / 2), bw, bh);
     }
 
     public void Submit(DrawList list)
     {
         OnThread();
-        Raylib.BeginTextureMode(frame);
+        Raylib.BeginDrawing();
+        drawing = true;
+        // The size GL draws at, which follows the window a little behind the size the pointer is read in.
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        Rectangle box = Letterbox(width, height);
+        bool boxed = (int)box.X != 0 || (int)box.Y != 0 || (int)box.Width != width || (int)box.Height != height;
+        if (boxed)
+        {
+            // The bars, then the canvas alone: a viewport maps the 1280x720 frame onto it and a scissor keeps
+            // everything, its clear included, inside.
+            Raylib.ClearBackground(RColor.Black);
+            Rlgl.DrawRenderBatchActive();
+            int bottom = height - (int)box.Y - (int)box.Height;   // GL counts from the bottom
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor((int)box.X, bottom, (int)box.Width, (int)box.Height);
+            Project((int)box.X, bottom, (int)box.Width, (int)box.Height, Screen.Width, Screen.Height);
+        }
         Raylib.ClearBackground(Convert(list.ClearColor with { A = 1 }));
-        // Colours blend as usual, but the frame's own alpha only adds up, so it stays opaque under
-        // translucent overlays: otherwise they show through to black in the window and in screenshots.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // Colours blend as usual, but the frame's own alpha is left as the clear set it, so it stays opaque
+        // under translucent overlays, whatever the window system makes of it.
+        Rlgl.ColorMask(true, true, true, false);
+        Draw(list);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        if (boxed)
+        {
+            Rlgl.DisableScissorTest();
+            Project(0, 0, width, height, width, height);
+        }
+        lastFrame = list;
+    }
+
+    /// <summary>A viewport of the window and the frame units it shows, origin top-left, as raylib sets up its own.</summary>
+    private static void Project(int x, int y, int width, int height, int unitsWide, int unitsHigh)
+    {
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, unitsWide, unitsHigh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void Draw(DrawList list)
+    {
         foreach (ref readonly DrawCommand c in list.Commands)
         {
             switch (c.Kind)
@@ -174,35 +221,48 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
                     break;
             }
         }
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
-
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     public void EndFrame()
     {
         OnThread();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        // Render textures come out upside down: a negative source height turns them back.
-        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, Screen.Width, -Screen.Height), Letterbox(), Vector2.Zero, 0, RColor.White);
+        if (!drawing)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RColor.Black);
+        }
+        BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        drawing = false;
         audio.Update();
     }
 
     public float MeasureText(string text, float fontSize) =>
         text.Length == 0 ? 0 : Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize)).X;
 
+    /// <summary>
+    /// The last frame drawn again, at 1280x720 into a texture of its own (the window's own pixels are not to be
+    /// read back once shown), made opaque as the window shows it.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
         OnThread();
+        if (lastFrame is null) return false;
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir is not null) Directory.CreateDirectory(dir);
-            RImage image = Raylib.LoadImageFromTexture(frame.Texture);
+            RenderTexture2D target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Convert(lastFrame.ClearColor with { A = 1 }));
+            Draw(lastFrame);
+            Raylib.EndTextureMode();
+            RImage image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+            // Render textures come out upside down; and the alpha blended into them is no part of the picture.
             Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             bool ok = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
             return ok;
@@ -216,6 +276,12 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     /// <summary>The built-in font is 10 pixels tall with 1 pixel between letters; keep that ratio when scaled.</summary>
     private static float Spacing(float fontSize) => fontSize / 10f;
+
+    public void Preload(Texture texture)
+    {
+        OnThread();
+        Gpu(texture);
+    }
 
     private unsafe Texture2D Gpu(Texture t)
     {
@@ -235,6 +301,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         // Point sampling: the game's pixel art is drawn at whole multiples and must stay crisp.
         Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         textures[t] = (gpu, t.Revision);
+        // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
+        t.ReleasePixels();
         return gpu;
     }
 
@@ -256,16 +324,24 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         audio.Close();
         foreach ((Texture2D gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
         textures.Clear();
-        Raylib.UnloadRenderTexture(frame);
         Raylib.CloseWindow();
         disposed = true;
     }
 
-    /// <summary>Sound through raylib's device; without one, voices keep time and nothing is heard.</summary>
+    /// <summary>
+    /// Sound through raylib's device; without one, voices keep time and nothing is heard. A short clip becomes
+    /// a sound in the device's own format, shared by every voice of it; a long one (the music) is streamed from
+    /// its own samples a piece at a time, so it is never held a second time at the device's four times larger
+    /// format.
+    /// </summary>
     private sealed class RaylibAudioOutput : AudioOutput
     {
+        /// <summary>Clips at least this long are streamed.</summary>
+        private const float StreamedSeconds = 10;
+
         private readonly Func<double> clock;
         private readonly Dictionary<AudioClip, Sound> sounds = [];
+        private readonly HashSet<StreamedVoice> streams = [];
 
         public RaylibAudioOutput(Func<double> clock)
         {
@@ -280,7 +356,15 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         protected override void Started(Voice voice, string source)
         {
-            if (!Ready || SoundOf(voice.Clip) is not { } sound) return;
+            if (!Ready || voice.Clip.FrameCount == 0) return;
+            if (voice.Clip.Length >= StreamedSeconds)
+            {
+                if (StreamedVoice.Start(voice.Clip, voice.Volume, voice.Loop) is not { } streamed) return;
+                streams.Add(streamed);
+                voice.Handle = streamed;
+                return;
+            }
+            if (SoundOf(voice.Clip) is not { } sound) return;
             Sound alias = Raylib.LoadSoundAlias(sound);   // an alias per voice lets one clip overlap itself
             Raylib.SetSoundVolume(alias, voice.Volume);
             Raylib.PlaySound(alias);
@@ -289,29 +373,47 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
         protected override void Stopped(Voice voice)
         {
-            if (!Ready || voice.Handle is not Sound alias) return;
-            Raylib.StopSound(alias);
-            Raylib.UnloadSoundAlias(alias);
+            if (!Ready) return;
+            if (voice.Handle is Sound alias)
+            {
+                Raylib.StopSound(alias);
+                Raylib.UnloadSoundAlias(alias);
+            }
+            else if (voice.Handle is StreamedVoice streamed)
+            {
+                streamed.Close();
+                streams.Remove(streamed);
+            }
             voice.Handle = null;
         }
 
         protected override void VolumeChanged(Voice voice)
         {
-            if (Ready && voice.Handle is Sound alias) Raylib.SetSoundVolume(alias, voice.Volume);
+            if (!Ready) return;
+            if (voice.Handle is Sound alias) Raylib.SetSoundVolume(alias, voice.Volume);
+            else if (voice.Handle is StreamedVoice streamed) Raylib.SetAudioStreamVolume(streamed.Stream, voice.Volume);
         }
 
-        protected override void KeepLooping(Voice voice)
+        protected override void KeepPlaying(Voice voice)
         {
-            if (Ready && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+            if (!Ready) return;
+            if (voice.Handle is StreamedVoice streamed) streamed.Feed();
+            else if (voice.Loop && voice.Handle is Sound alias && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
         }
 
-        private Sound? SoundOf(AudioClip clip)
+        /// <summary>Streams the device is playing now (for tests).</summary>
+        internal int PlayingStreams => streams.Count(s => Raylib.IsAudioStreamPlaying(s.Stream));
+
+        /// <summary>The clip's sound, converted by raylib from its 16-bit samples as they lie.</summary>
+        private unsafe Sound? SoundOf(AudioClip clip)
         {
             if (sounds.TryGetValue(clip, out Sound s)) return s;
-            if (clip.FrameCount == 0) return null;
-            Wave wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
-            s = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
+            fixed (short* pcm = clip.Pcm)
+            {
+                // raylib counts frames in the first field, whatever the binding calls it.
+                var wave = new Wave { SampleCount = (uint)clip.FrameCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = pcm };
+                s = Raylib.LoadSoundFromWave(wave);
+            }
             if (s.FrameCount == 0) return null;
             sounds[clip] = s;
             return s;
@@ -325,6 +427,63 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             sounds.Clear();
             Raylib.CloseAudioDevice();
             Ready = false;
+        }
+    }
+
+    /// <summary>
+    /// A clip played through a raylib stream of two pieces: whichever piece the device has played is filled
+    /// with the clip's next frames, from the start again when it loops, with silence after the end when not.
+    /// </summary>
+    private sealed class StreamedVoice
+    {
+        /// <summary>Frames a piece: about 0.19 s at 44.1 kHz, so a slow frame or two never runs the stream dry.</summary>
+        private const int PieceFrames = 8192;
+
+        private readonly AudioClip clip;
+        private readonly bool loop;
+        private readonly short[] piece;
+        private int next;
+
+        private StreamedVoice(AudioClip clip, AudioStream stream, bool loop)
+        {
+            this.clip = clip;
+            this.loop = loop;
+            Stream = stream;
+            piece = new short[PieceFrames * clip.Channels];
+        }
+
+        public AudioStream Stream { get; }
+
+        public static StreamedVoice? Start(AudioClip clip, float volume, bool loop)
+        {
+            // Pieces of a size of our own, so each is filled whole.
+            Raylib.SetAudioStreamBufferSizeDefault(PieceFrames);
+            AudioStream stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
+            Raylib.SetAudioStreamBufferSizeDefault(0);
+            if (!Raylib.IsAudioStreamValid(stream)) return null;
+            var voice = new StreamedVoice(clip, stream, loop);
+            voice.Feed();
+            Raylib.SetAudioStreamVolume(stream, volume);
+            Raylib.PlayAudioStream(stream);
+            return voice;
+        }
+
+        /// <summary>Refills the pieces already played; both at most, whatever the stream says.</summary>
+        public void Feed()
+        {
+            for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(Stream); i++) Send();
+        }
+
+        private unsafe void Send()
+        {
+            next = clip.CopyFrames(next, piece, loop);
+            fixed (short* p = piece) Raylib.UpdateAudioStream(Stream, p, PieceFrames);
+        }
+
+        public void Close()
+        {
+            Raylib.StopAudioStream(Stream);
+            Raylib.UnloadAudioStream(Stream);
         }
     }
 }

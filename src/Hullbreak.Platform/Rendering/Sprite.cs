@@ -16,6 +16,15 @@ public sealed class Sprite(string name, Texture texture, Rect region, Vector2 pi
 
     public float PixelsPerUnit { get; } = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
 
+    /// <summary>
+    /// The part of the region holding every pixel that is not wholly see-through (the whole region unless the
+    /// sheet measured it; empty when nothing shows): drawing only it spares filling a transparent border.
+    /// </summary>
+    public Rect Visible { get; init; } = region;
+
+    /// <summary>Every pixel of the region is fully opaque, so it hides what lies under it (as the sheet measured it).</summary>
+    public bool Opaque { get; init; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 

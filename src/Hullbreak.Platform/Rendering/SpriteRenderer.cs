@@ -25,17 +25,23 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
         bool flipX = FlipX ^ scale.X < 0, flipY = FlipY ^ scale.Y < 0;
-        Rect region = sprite.Region;
+        Rect region = sprite.Region, shown = sprite.Visible;
+        if (shown.Width <= 0 || shown.Height <= 0) return;
+        // Only the part with visible pixels is drawn: the same picture, less to fill. Its corner in the whole
+        // quad, whose top-left is (0, 0), is found from the side the flips put the region's first pixel on.
+        float perX = size.X / region.Width, perY = size.Y / region.Height;
+        float left = flipX ? region.XMax - shown.XMax : shown.X - region.X;
+        float top = flipY ? region.YMax - shown.YMax : shown.Y - region.Y;
         ref DrawCommand c = ref list.Add();
         c.Kind = DrawKind.Sprite;
         c.Texture = sprite.Texture;
         c.Sprite = sprite;
-        c.Source = new Rect(region.X, region.Y, flipX ? -region.Width : region.Width, flipY ? -region.Height : region.Height);
-        c.Dest = new Rect(at.X, at.Y, size.X, size.Y);
+        c.Source = new Rect(shown.X, shown.Y, flipX ? -shown.Width : shown.Width, flipY ? -shown.Height : shown.Height);
+        c.Dest = new Rect(at.X, at.Y, shown.Width * perX, shown.Height * perY);
         // Pivot from the bottom-left; the frame's origin is top-left. A flip mirrors the pivot too.
         float px = flipX ? 1 - sprite.Pivot.X : sprite.Pivot.X;
         float py = flipY ? 1 - sprite.Pivot.Y : sprite.Pivot.Y;
-        c.Origin = new Vector2(px * size.X, (1 - py) * size.Y);
+        c.Origin = new Vector2(px * size.X - left * perX, (1 - py) * size.Y - top * perY);
         c.Rotation = -t.Rotation;
         c.Color = Color;
     }

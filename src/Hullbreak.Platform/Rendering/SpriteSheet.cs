@@ -55,7 +55,7 @@ public sealed class SpriteSheets
     public Sprite? Load(string path, string name) => byPath.GetValueOrDefault(path)?.Find(name);
 }
 
-/// <summary>Packs generated pixel buffers into one texture and cuts a sheet from it.</summary>
+/// <summary>Packs generated pixel buffers into one texture, sealed, and cuts a sheet from it.</summary>
 public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
 {
     private const int Border = 1;
@@ -108,9 +108,34 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
             for (int row = 0; row < h; row++)
                 Array.Copy(pixels, row * w, texture.Pixels, (py + row) * texture.Width + px, w);
             Extrude(texture, px, py, w, h);
-            sprites.Add(new Sprite(name, texture, new Rect(px, py, w, h), pivot, pixelsPerUnit));
+            (Rect visible, bool opaque) = Coverage(pixels, w, h);
+            sprites.Add(new Sprite(name, texture, new Rect(px, py, w, h), pivot, pixelsPerUnit)
+            {
+                Visible = visible with { X = visible.X + px, Y = visible.Y + py },
+                Opaque = opaque,
+            });
         }
+        texture.Seal();
         return new SpriteSheet(path, texture, sprites);
+    }
+
+    /// <summary>The box around a sprite's pixels that show at all (empty when none does), and whether every pixel is opaque.</summary>
+    private static (Rect Visible, bool Opaque) Coverage(uint[] pixels, int w, int h)
+    {
+        int x0 = w, y0 = h, x1 = -1, y1 = -1;
+        bool opaque = true;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                uint alpha = pixels[y * w + x] >> 24;
+                if (alpha != 255) opaque = false;
+                if (alpha == 0) continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y);
+            }
+        return (x1 < 0 ? new Rect(0, 0, 0, 0) : new Rect(x0, y0, x1 - x0 + 1, y1 - y0 + 1), opaque);
     }
 
     /// <summary>

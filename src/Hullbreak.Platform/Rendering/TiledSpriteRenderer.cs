@@ -14,6 +14,12 @@ public sealed class TiledSpriteRenderer : Renderer
 
     public Sprite? Sprite { get; set; }
 
+    /// <summary>
+    /// Parts of the rectangle that opaque drawing over it hides, in world units from its bottom-left corner at
+    /// scale 1: a tile wholly inside one of them is left out, the same picture for less to fill.
+    /// </summary>
+    public IReadOnlyList<Rect> Hidden { get; set; } = [];
+
     /// <summary>Width and height of the rectangle in world units at scale 1; negative parts count as 0.</summary>
     public Vector2 Size
     {
@@ -74,11 +80,22 @@ public sealed class TiledSpriteRenderer : Renderer
             for (int i = i0; i <= i1; i++)
             {
                 float w = MathF.Min(tile.X, rect.X - i * tile.X);
+                if (IsHidden(new Rect(i * tile.X, j * tile.Y, w, h), scaleXY)) continue;
                 // A cut tile keeps the sprite's left part and, in the top row, its bottom part.
                 var source = new Rect(region.X, region.Y + region.Height - srcH, region.Width * w / tile.X, srcH);
                 AddQuad(list, view, corner + axisX * (i * tile.X) + axisY * (j * tile.Y), axisY, new Vector2(w, h), source, sprite);
             }
         }
+    }
+
+    // An index loop: this runs for every tile in view each frame, and an enumerator would allocate.
+    private bool IsHidden(Rect tile, Vector2 scale)
+    {
+        IReadOnlyList<Rect> hidden = Hidden;
+        for (int k = 0; k < hidden.Count; k++)
+            if (hidden[k] is var r && tile.X >= r.X * scale.X && tile.Y >= r.Y * scale.Y && tile.XMax <= r.XMax * scale.X && tile.YMax <= r.YMax * scale.Y)
+                return true;
+        return false;
     }
 
     // One quad whose bottom-left corner is at bottomLeft, placed by its top-left corner and turned about it.

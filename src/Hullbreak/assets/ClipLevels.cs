@@ -12,7 +12,7 @@ internal readonly record struct ClipLevels(float Peak, float Rms, float Loudest,
 
     public static ClipLevels Of(AudioClip clip)
     {
-        float[] x = clip.Samples;
+        float[] x = clip.ToLevels();
         float peak = 0;
         double sum = 0;
         foreach (float s in x)

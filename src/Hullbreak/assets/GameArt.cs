@@ -12,6 +12,9 @@ public static class GameArt
 {
     private static readonly Lazy<FrozenDictionary<string, SpriteSheet>> sheets = new(PaintAll);
 
+    /// <summary>Paints every sheet now, if not yet done.</summary>
+    internal static void Make() => _ = sheets.Value;
+
     /// <summary>Registers every sheet of the catalogue with the engine's sprite sheets.</summary>
     public static void Install(Engine engine)
     {

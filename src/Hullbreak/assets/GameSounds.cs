@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Frozen;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Play;
@@ -11,6 +12,9 @@ namespace Hullbreak.Assets;
 public static class GameSounds
 {
     private static readonly Lazy<FrozenDictionary<string, AudioClip>> clips = new(SynthesiseAll);
+
+    /// <summary>Synthesises every clip now, if not yet done.</summary>
+    internal static void Make() => _ = clips.Value;
 
     /// <summary>The clip of a catalogue name (an effect or zombie key, a voice, "Footsteps", "Music"), or null.</summary>
     public static AudioClip? Clip(string name) => clips.Value.GetValueOrDefault(name);
@@ -44,7 +48,15 @@ public static class GameSounds
     internal static FrozenDictionary<string, AudioClip> SynthesiseAll()
     {
         var made = new AudioClip[AssetCatalog.Clips.Count];
-        Parallel.For(0, made.Length, i => made[i] = Sounds.Make(AssetCatalog.Clips[i]));
+        // Each clip ends as 16-bit samples of its own: the buffers it was made in go on to the next one.
+        var scratch = new Scratch();
+        // The music takes longest by far: it goes first, and the others are handed out one at a time around it.
+        int[] order = [.. Enumerable.Range(0, made.Length).OrderBy(i => AssetCatalog.Clips[i] != AssetCatalog.Music)];
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), i =>
+        {
+            using Scratch.Use use = scratch.Begin();
+            made[i] = Sounds.Make(AssetCatalog.Clips[i]);
+        });
         return made.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal);
     }
 }

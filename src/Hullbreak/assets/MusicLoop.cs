@@ -46,9 +46,15 @@ internal static class MusicLoop
     {
         float[] mix = Silence(Seconds);
         // Each bar renders into a buffer of its own, in parallel, from a little before it starts (the pad fades
-        // in early) to well after (the tails); the buffers are then laid into the loop, wrapping round.
+        // in early) to well after (the tails); the buffers are then laid into the loop, wrapping round, in order.
+        // Notes, pads and knocks are made in working buffers that the bars pass on to each other.
         var parts = new float[Bars + 1][];
-        Parallel.For(0, Bars + 1, i => parts[i] = i < Bars ? RenderBar(i) : RenderLead());
+        var scratch = new Scratch();
+        Parallel.For(0, Bars + 1, i =>
+        {
+            using Scratch.Use use = scratch.Begin();
+            parts[i] = i < Bars ? RenderBar(i) : RenderLead();
+        });
         for (int bar = 0; bar < Bars; bar++) Mix(mix, parts[bar], bar * Bar - PreRoll, wrap: true);
         Mix(mix, parts[Bars], 0, wrap: true);
         return mix;
@@ -59,22 +65,29 @@ internal static class MusicLoop
     private static float[] RenderBar(int bar)
     {
         (int root, int[] tones) = Chords[bar / 2 % Chords.Length];
-        float[] part = Silence(PreRoll + Bar * 2 + 1);
+        // Kept past the bar's working buffers, until it is laid into the loop.
+        var part = new float[Samples(PreRoll + Bar * 2 + 1)];
         float start = PreRoll;
         if (bar % 2 == 0) Pad(part, tones);
         Bass(part, start, root);
         Arpeggio(part, start, tones, bar < Bars / 2 ? FigureA : FigureB, bar);
         if (bar % 8 is not (6 or 7)) Drums(part, start, hats: bar >= 4);
-        if (bar % 4 == 3) Mix(part, Clank((uint)bar), start + Beat * 2.5f, 0.05f);
+        if (bar % 4 == 3)
+        {
+            using Scratch.Use use = Scratch.Again();
+            Mix(part, Clank((uint)bar), start + Beat * 2.5f, 0.05f);
+        }
         return part;
     }
 
     private static float[] RenderLead()
     {
-        float[] part = Silence(Seconds);
+        var part = new float[Samples(Seconds)];
         foreach (var (bar, beat, note, length) in Lead)
         {
-            float[] lead = Osc(length * Beat + 0.4f, t => Hz(note) * (1 + 0.006f * MathF.Sin(2 * MathF.PI * 5 * t) * Math.Min(1, t * 2)), Wave.Triangle);
+            using Scratch.Use use = Scratch.Again();
+            float hz = Hz(note);   // once a note, not once a sample
+            float[] lead = Osc(length * Beat + 0.4f, t => hz * (1 + 0.006f * MathF.Sin(2 * MathF.PI * 5 * t) * Math.Min(1, t * 2)), Wave.Triangle);
             Mix(part, LowPass(Swell(lead, 0.15f, 0.35f), 2200), bar * Bar + beat * Beat, 0.11f, wrap: true);
         }
         return part;
@@ -84,10 +97,14 @@ internal static class MusicLoop
     private static void Pad(float[] mix, int[] tones)
     {
         float length = Bar * 2 + 2 * PreRoll;
+        using Scratch.Use use = Scratch.Again();
         float[] pad = Silence(length);
         foreach (int note in tones)
             foreach (float detune in new[] { 0.997f, 1.003f })
-                AddOsc(pad, _ => Hz(note) * detune, Wave.Saw, 0.12f, (uint)note);
+            {
+                float hz = Hz(note) * detune;
+                AddOsc(pad, _ => hz, Wave.Saw, 0.12f, (uint)note);
+            }
         Mix(mix, Swell(LowPass(pad, 850), 0.25f, 0.3f), 0, 0.6f);
     }
 
@@ -95,6 +112,7 @@ internal static class MusicLoop
     {
         foreach (float beat in new[] { 0f, 1.5f, 2f })
         {
+            using Scratch.Use use = Scratch.Again();
             float[] note = Tone(Beat * 1.4f, Hz(root - 12), Wave.Triangle);
             Mix(note, Tone(Beat * 1.4f, Hz(root), Wave.Sine), 0, 0.3f);
             Mix(mix, LowPass(Percussive(note, 0.01f, Beat * 0.5f), 500), start + beat * Beat, 0.35f);
@@ -107,6 +125,7 @@ internal static class MusicLoop
         {
             // Every fourth bar rests on its last eighths, to breathe.
             if (bar % 4 == 3 && i >= 6) continue;
+            using Scratch.Use use = Scratch.Again();
             int k = figure[i];
             int note = k == 3 ? tones[0] + 12 : tones[k];
             float[] pluck = Tone(0.45f, Hz(note), Wave.Triangle, (uint)(bar * 8 + i));
@@ -120,6 +139,7 @@ internal static class MusicLoop
 
     private static void Drums(float[] mix, float start, bool hats)
     {
+        using Scratch.Use use = Scratch.Again();
         foreach (int beat in new[] { 0, 2 })
             Mix(mix, Percussive(Osc(0.3f, Glide(110, 45, 0.12f), Wave.Sine), 0.002f, 0.12f), start + beat * Beat, 0.22f);
         if (!hats) return;

@@ -33,7 +33,7 @@ internal static class Synth
     /// </summary>
     public static float[] Osc(float seconds, Func<float, float> hz, Wave wave, uint seed = 1, bool soften = true)
     {
-        var x = new float[Samples(seconds)];
+        float[] x = Scratch.Take(Samples(seconds));
         AddOsc(x, hz, wave, 1f, seed);
         if (soften && wave is Wave.Saw or Wave.Square) LowPass(x, 6000);
         return x;
@@ -182,10 +182,12 @@ internal static class Synth
     /// <summary>A voice: the source shaped by formants (the resonances that make a vowel), each a centre, a width and a level.</summary>
     public static float[] Formants(float[] source, params (float Hz, float Q, float Level)[] formants)
     {
-        var sum = new float[source.Length];
+        float[] sum = Scratch.Take(source.Length);
         foreach (var (hz, q, level) in formants)
         {
-            float[] band = BandPass((float[])source.Clone(), hz, q);
+            float[] band = Scratch.Take(source.Length);
+            source.CopyTo(band, 0);
+            BandPass(band, hz, q);
             for (int i = 0; i < sum.Length; i++) sum[i] += band[i] * level;
         }
         return sum;
@@ -193,7 +195,7 @@ internal static class Synth
 
     // --- mixing ---
 
-    public static float[] Silence(float seconds) => new float[Samples(seconds)];
+    public static float[] Silence(float seconds) => Scratch.Take(Samples(seconds));
 
     /// <summary>Adds a sound into a buffer at a time; with <paramref name="wrap"/> what runs past the end comes round to the start (a loop).</summary>
     public static void Mix(float[] into, float[] sound, float at, float gain = 1, bool wrap = false)

@@ -10,2750 +10,2757 @@ namespace Hullbreak.Levels;
 /// <summary>Point lists of the floors that the level-points generator placed (or completed around written points).</summary>
 internal static class LevelPoints
 {
-    static Vector3 P(float x, float y) => new(x, y, -0.01f);
-
-    internal static readonly ImmutableArray<Vector3> F00Player =
-    [
-        P(127f, 0f), P(220f, 25f), P(220f, -25f), P(465f, 25f),
-        P(465f, -25f), P(580f, 0f), P(715f, 25f), P(715f, -25f),
-        P(840f, 25f), P(840f, -25f), P(962.5f, 25f), P(962.5f, -25f),
-        P(1085f, 30f), P(1085f, -30f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00Pods =
-    [
-        P(234.3f, -20.1f), P(487.2f, 14.2f), P(736.88f, 14.39f), P(976.96f, 33.14f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00Zombies =
-    [
-        P(128f, 12.73f), P(128f, -12.73f), P(132.97f, 29.3f), P(132.97f, -29.3f),
-        P(129.46f, 30.93f), P(129.46f, -30.93f), P(193.98f, 41.69f), P(193.98f, -41.69f),
-        P(233.09f, 11.96f), P(233.09f, -11.96f), P(246.87f, 39.26f), P(246.87f, -39.26f),
-        P(224.9f, 12.42f), P(224.9f, -12.42f), P(309.92f, 26.54f), P(309.92f, -26.54f),
-        P(330.36f, 11.91f), P(330.36f, -11.91f), P(353.34f, 4.07f), P(353.34f, -4.07f),
-        P(320.08f, 10f), P(320.08f, -10f), P(402.7f, 12.4f), P(402.7f, -12.4f),
-        P(402.7f, 12.4f), P(402.7f, -12.4f), P(425.67f, 17.43f), P(425.67f, -17.43f),
-        P(446.95f, 35.7f), P(446.95f, -35.7f), P(467f, 23.12f), P(467f, -23.12f),
-        P(484.9f, 0f), P(502.27f, 14.59f), P(502.27f, -14.59f), P(536.7f, 14.1f),
-        P(536.7f, -14.1f), P(545.8f, 39.8f), P(545.8f, -39.8f), P(545.8f, 39.8f),
-        P(545.8f, -39.8f), P(548.58f, 35.23f), P(548.58f, -35.23f), P(566f, 27.47f),
-        P(566f, -27.47f), P(556.17f, 29.11f), P(556.17f, -29.11f), P(547.12f, 4.78f),
-        P(547.12f, -4.78f), P(622.35f, 26.72f), P(622.35f, -26.72f), P(635.6f, 17.16f),
-        P(635.6f, -17.16f), P(644.32f, 9.41f), P(644.32f, -9.41f), P(604.03f, 41.84f),
-        P(604.03f, -41.84f), P(682.92f, 14.43f), P(682.92f, -14.43f), P(700.04f, 25.66f),
-        P(700.04f, -25.66f), P(712.19f, 44.7f), P(712.19f, -44.7f), P(722.21f, 42f),
-        P(722.21f, -42f), P(735.3f, 0f), P(742.39f, 41.88f), P(742.39f, -41.88f),
-        P(755.21f, 29.18f), P(755.21f, -29.18f), P(765.99f, 11.59f), P(765.99f, -11.59f),
-        P(781.04f, 43.92f), P(781.04f, -43.92f), P(790.64f, 39.8f), P(790.64f, -39.8f),
-        P(809.36f, 20.34f), P(809.36f, -20.34f), P(792.54f, 15.53f), P(792.54f, -15.53f),
-        P(832.39f, 4.56f), P(832.39f, -4.56f), P(844.14f, 13.89f), P(844.14f, -13.89f),
-        P(858.31f, 27.37f), P(858.31f, -27.37f), P(869.78f, 27.07f), P(869.78f, -27.07f),
-        P(882.84f, 15.61f), P(882.84f, -15.61f), P(900.44f, 11.06f), P(900.44f, -11.06f),
-        P(866.45f, 28.65f), P(866.45f, -28.65f), P(922.63f, 22.92f), P(922.63f, -22.92f),
-        P(914.7f, 40.52f), P(914.7f, -40.52f), P(884.94f, 2.27f), P(884.94f, -2.27f),
-        P(874.59f, 14.39f), P(874.59f, -14.39f), P(979.5f, 30.97f), P(979.5f, -30.97f),
-        P(938.23f, 4.92f), P(938.23f, -4.92f), P(1000.03f, 18.55f), P(1000.03f, -18.55f),
-        P(1018.01f, 30.69f), P(1018.01f, -30.69f), P(1023.3f, 0f), P(1033.62f, 35.03f),
-        P(1033.62f, -35.03f), P(1041.71f, 44.03f), P(1041.71f, -44.03f), P(1057.34f, 4.03f),
-        P(1057.34f, -4.03f), P(1072.2f, 45.8f), P(1072.2f, -45.8f), P(1087.76f, 36f),
-        P(1087.76f, -36f), P(1097.16f, 32.8f), P(1097.16f, -32.8f), P(1108.18f, 10.66f),
-        P(1108.18f, -10.66f), P(1122.19f, 23.94f), P(1122.19f, -23.94f), P(1135.12f, 15.99f),
-        P(1135.12f, -15.99f), P(1154.5f, 23.66f), P(1154.5f, -23.66f), P(1167.7f, 7.26f),
-        P(1167.7f, -7.26f), P(1171f, 34.9f), P(1171f, -34.9f),
-    ];
+    // Each list is one block of constant x, y pairs, which the compiler lays down as data: the class starts
+    // by copying them rather than by compiling thousands of calls first.
+    static ImmutableArray<Vector3> Points(ReadOnlySpan<float> xy)
+    {
+        var points = ImmutableArray.CreateBuilder<Vector3>(xy.Length / 2);
+        for (int i = 0; i + 1 < xy.Length; i += 2) points.Add(new Vector3(xy[i], xy[i + 1], -0.01f));
+        return points.MoveToImmutable();
+    }
+
+    internal static readonly ImmutableArray<Vector3> F00Player = Points(
+    [
+        127f, 0f, 220f, 25f, 220f, -25f, 465f, 25f,
+        465f, -25f, 580f, 0f, 715f, 25f, 715f, -25f,
+        840f, 25f, 840f, -25f, 962.5f, 25f, 962.5f, -25f,
+        1085f, 30f, 1085f, -30f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Pods = Points(
+    [
+        234.3f, -20.1f, 487.2f, 14.2f, 736.88f, 14.39f, 976.96f, 33.14f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Zombies = Points(
+    [
+        128f, 12.73f, 128f, -12.73f, 132.97f, 29.3f, 132.97f, -29.3f,
+        129.46f, 30.93f, 129.46f, -30.93f, 193.98f, 41.69f, 193.98f, -41.69f,
+        233.09f, 11.96f, 233.09f, -11.96f, 246.87f, 39.26f, 246.87f, -39.26f,
+        224.9f, 12.42f, 224.9f, -12.42f, 309.92f, 26.54f, 309.92f, -26.54f,
+        330.36f, 11.91f, 330.36f, -11.91f, 353.34f, 4.07f, 353.34f, -4.07f,
+        320.08f, 10f, 320.08f, -10f, 402.7f, 12.4f, 402.7f, -12.4f,
+        402.7f, 12.4f, 402.7f, -12.4f, 425.67f, 17.43f, 425.67f, -17.43f,
+        446.95f, 35.7f, 446.95f, -35.7f, 467f, 23.12f, 467f, -23.12f,
+        484.9f, 0f, 502.27f, 14.59f, 502.27f, -14.59f, 536.7f, 14.1f,
+        536.7f, -14.1f, 545.8f, 39.8f, 545.8f, -39.8f, 545.8f, 39.8f,
+        545.8f, -39.8f, 548.58f, 35.23f, 548.58f, -35.23f, 566f, 27.47f,
+        566f, -27.47f, 556.17f, 29.11f, 556.17f, -29.11f, 547.12f, 4.78f,
+        547.12f, -4.78f, 622.35f, 26.72f, 622.35f, -26.72f, 635.6f, 17.16f,
+        635.6f, -17.16f, 644.32f, 9.41f, 644.32f, -9.41f, 604.03f, 41.84f,
+        604.03f, -41.84f, 682.92f, 14.43f, 682.92f, -14.43f, 700.04f, 25.66f,
+        700.04f, -25.66f, 712.19f, 44.7f, 712.19f, -44.7f, 722.21f, 42f,
+        722.21f, -42f, 735.3f, 0f, 742.39f, 41.88f, 742.39f, -41.88f,
+        755.21f, 29.18f, 755.21f, -29.18f, 765.99f, 11.59f, 765.99f, -11.59f,
+        781.04f, 43.92f, 781.04f, -43.92f, 790.64f, 39.8f, 790.64f, -39.8f,
+        809.36f, 20.34f, 809.36f, -20.34f, 792.54f, 15.53f, 792.54f, -15.53f,
+        832.39f, 4.56f, 832.39f, -4.56f, 844.14f, 13.89f, 844.14f, -13.89f,
+        858.31f, 27.37f, 858.31f, -27.37f, 869.78f, 27.07f, 869.78f, -27.07f,
+        882.84f, 15.61f, 882.84f, -15.61f, 900.44f, 11.06f, 900.44f, -11.06f,
+        866.45f, 28.65f, 866.45f, -28.65f, 922.63f, 22.92f, 922.63f, -22.92f,
+        914.7f, 40.52f, 914.7f, -40.52f, 884.94f, 2.27f, 884.94f, -2.27f,
+        874.59f, 14.39f, 874.59f, -14.39f, 979.5f, 30.97f, 979.5f, -30.97f,
+        938.23f, 4.92f, 938.23f, -4.92f, 1000.03f, 18.55f, 1000.03f, -18.55f,
+        1018.01f, 30.69f, 1018.01f, -30.69f, 1023.3f, 0f, 1033.62f, 35.03f,
+        1033.62f, -35.03f, 1041.71f, 44.03f, 1041.71f, -44.03f, 1057.34f, 4.03f,
+        1057.34f, -4.03f, 1072.2f, 45.8f, 1072.2f, -45.8f, 1087.76f, 36f,
+        1087.76f, -36f, 1097.16f, 32.8f, 1097.16f, -32.8f, 1108.18f, 10.66f,
+        1108.18f, -10.66f, 1122.19f, 23.94f, 1122.19f, -23.94f, 1135.12f, 15.99f,
+        1135.12f, -15.99f, 1154.5f, 23.66f, 1154.5f, -23.66f, 1167.7f, 7.26f,
+        1167.7f, -7.26f, 1171f, 34.9f, 1171f, -34.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Friends =
+    internal static readonly ImmutableArray<Vector3> F00Friends = Points(
+    [
+        104.4f, 18.63f, 278.82f, 45.7f, 449.4f, 45.43f, 449.4f, -45.43f,
+        695f, 29.31f, 695f, -29.31f, 1026.62f, 17.42f, 1026.62f, -17.42f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Food = Points(
+    [
+        363.9f, -4.45f, 895.45f, 14.55f, 179.67f, 25.65f, 679.13f, -11.52f,
+        1072.4f, -21.34f, 192.2f, 14.9f, 192.2f, -14.9f, 141.9f, -27f,
+        141.9f, 27f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Water = Points(
+    [
+        141.7f, -18.9f, 141.7f, 18.9f, 197.8f, -10.6f, 197.8f, 10.6f,
+        885.31f, -46.7f, 747.13f, 17.66f, 927.78f, 5.56f, 678.4f, 0f,
+        1053f, -41.73f, 504.85f, -13.84f, 776.84f, 43.1f, 771.9f, -31.7f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Hometools = Points(
+    [
+        1034.8f, -44.3f, 323.7f, 18.06f, 498.25f, 41.6f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Medicines = Points(
     [
-        P(104.4f, 18.63f), P(278.82f, 45.7f), P(449.4f, 45.43f), P(449.4f, -45.43f),
-        P(695f, 29.31f), P(695f, -29.31f), P(1026.62f, 17.42f), P(1026.62f, -17.42f),
-    ];
+        198f, -2.39f, 424.21f, 2.62f, 514.76f, -29.09f, 665.06f, -18.46f,
+        491.6f, 19.28f, 586.6f, 41.9f, 688f, -38f, 688f, -38f,
+        741.6f, -45.7f, 937.3f, -18.46f, 1136.2f, -28.73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Food =
+    internal static readonly ImmutableArray<Vector3> F00FirstAid = Points(
     [
-        P(363.9f, -4.45f), P(895.45f, 14.55f), P(179.67f, 25.65f), P(679.13f, -11.52f),
-        P(1072.4f, -21.34f), P(192.2f, 14.9f), P(192.2f, -14.9f), P(141.9f, -27f),
-        P(141.9f, 27f),
-    ];
+        242.6f, -37.2f, 530.22f, -2.65f, 778.37f, -5.1f, 508.26f, 33.61f,
+        491.6f, -19.28f, 586.6f, 41.9f, 688f, 38f, 741.6f, 45.7f,
+        937.3f, 18.46f, 1136.2f, 28.73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Water =
+    internal static readonly ImmutableArray<Vector3> F00Toiletries = Points(
     [
-        P(141.7f, -18.9f), P(141.7f, 18.9f), P(197.8f, -10.6f), P(197.8f, 10.6f),
-        P(885.31f, -46.7f), P(747.13f, 17.66f), P(927.78f, 5.56f), P(678.4f, 0f),
-        P(1053f, -41.73f), P(504.85f, -13.84f), P(776.84f, 43.1f), P(771.9f, -31.7f),
-    ];
+        1001.3f, 48.2f, 466.03f, -48.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Hometools =
+    internal static readonly ImmutableArray<Vector3> F00Rope = Points(
     [
-        P(1034.8f, -44.3f), P(323.7f, 18.06f), P(498.25f, 41.6f),
-    ];
+        790.35f, 34.6f, 162.2f, -3.27f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Medicines =
+    internal static readonly ImmutableArray<Vector3> F00Toolbox = Points(
     [
-        P(198f, -2.39f), P(424.21f, 2.62f), P(514.76f, -29.09f), P(665.06f, -18.46f),
-        P(491.6f, 19.28f), P(586.6f, 41.9f), P(688f, -38f), P(688f, -38f),
-        P(741.6f, -45.7f), P(937.3f, -18.46f), P(1136.2f, -28.73f),
-    ];
+        915f, -3.1f, 411.2f, 1.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00FirstAid =
+    internal static readonly ImmutableArray<Vector3> F00Gasoline = Points(
     [
-        P(242.6f, -37.2f), P(530.22f, -2.65f), P(778.37f, -5.1f), P(508.26f, 33.61f),
-        P(491.6f, -19.28f), P(586.6f, 41.9f), P(688f, 38f), P(741.6f, 45.7f),
-        P(937.3f, 18.46f), P(1136.2f, 28.73f),
-    ];
+        551.8f, -18.5f, 621.1f, 18.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Toiletries =
+    internal static readonly ImmutableArray<Vector3> F00Batteries = Points(
     [
-        P(1001.3f, 48.2f), P(466.03f, -48.2f),
-    ];
+        754.6f, 3.6f, 152.6f, -34.6f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Bat = Points(
+    [
+        290.51f, -16.47f, 892.25f, 26.97f, 650.59f, -43.5f, 1003.82f, -19.14f,
+        1165.3f, -3.44f, 576.34f, 5.6f, 170.4f, 37.5f, 775.48f, 15.13f,
+        1035.75f, -5.39f, 249.83f, -0.56f, 1086.59f, 5.89f, 1065.91f, -32.96f,
+        1074.14f, 2.8f, 897.8f, 12.76f, 810.23f, 13.39f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00Machete = Points(
+    [
+        1165f, -46.1f, 185.91f, -7.51f, 251.07f, 25.09f, 275.28f, -43.64f,
+        776.7f, 12.88f, 615.27f, 44.4f, 711.99f, 13.43f, 259.05f, 6.26f,
+        686.56f, 21.95f, 514.42f, 31.58f, 274.42f, -24.13f, 116f, -25.41f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Rope =
+    internal static readonly ImmutableArray<Vector3> F00Hammer = Points(
     [
-        P(790.35f, 34.6f), P(162.2f, -3.27f),
-    ];
+        256.49f, -41.2f, 676.92f, -15.21f, 610.95f, 20.49f, 787.04f, -40.02f,
+        702.03f, 20.53f, 557.38f, 17.1f, 875.57f, 43.2f, 1175.8f, 12.16f,
+        818.26f, -38.87f, 590.14f, 25.7f, 202f, -28.02f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Toolbox =
+    internal static readonly ImmutableArray<Vector3> F00ChainSaw = Points(
     [
-        P(915f, -3.1f), P(411.2f, 1.5f),
-    ];
+        710.05f, -43.4f, 1056.54f, 7.79f, 1115.2f, -40.28f, 375.5f, 36.3f,
+    ]);
+
+    internal static readonly ImmutableArray<Vector3> F00HazmatSuite = Points(
+    [
+        1036.6f, -41.8f, 598.37f, 4.76f, 832.47f, 18.38f, 685.4f, -6.66f,
+        162.3f, 45.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Gasoline =
+    internal static readonly ImmutableArray<Vector3> F00KevlarSuite = Points(
     [
-        P(551.8f, -18.5f), P(621.1f, 18.2f),
-    ];
+        294.5f, 35.01f, 693.63f, -15.8f, 1034.7f, 38.5f, 975.27f, 38.32f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Batteries =
-    [
-        P(754.6f, 3.6f), P(152.6f, -34.6f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00Bat =
-    [
-        P(290.51f, -16.47f), P(892.25f, 26.97f), P(650.59f, -43.5f), P(1003.82f, -19.14f),
-        P(1165.3f, -3.44f), P(576.34f, 5.6f), P(170.4f, 37.5f), P(775.48f, 15.13f),
-        P(1035.75f, -5.39f), P(249.83f, -0.56f), P(1086.59f, 5.89f), P(1065.91f, -32.96f),
-        P(1074.14f, 2.8f), P(897.8f, 12.76f), P(810.23f, 13.39f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00Machete =
-    [
-        P(1165f, -46.1f), P(185.91f, -7.51f), P(251.07f, 25.09f), P(275.28f, -43.64f),
-        P(776.7f, 12.88f), P(615.27f, 44.4f), P(711.99f, 13.43f), P(259.05f, 6.26f),
-        P(686.56f, 21.95f), P(514.42f, 31.58f), P(274.42f, -24.13f), P(116f, -25.41f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00Hammer =
-    [
-        P(256.49f, -41.2f), P(676.92f, -15.21f), P(610.95f, 20.49f), P(787.04f, -40.02f),
-        P(702.03f, 20.53f), P(557.38f, 17.1f), P(875.57f, 43.2f), P(1175.8f, 12.16f),
-        P(818.26f, -38.87f), P(590.14f, 25.7f), P(202f, -28.02f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00ChainSaw =
-    [
-        P(710.05f, -43.4f), P(1056.54f, 7.79f), P(1115.2f, -40.28f), P(375.5f, 36.3f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00HazmatSuite =
-    [
-        P(1036.6f, -41.8f), P(598.37f, 4.76f), P(832.47f, 18.38f), P(685.4f, -6.66f),
-        P(162.3f, 45.9f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00KevlarSuite =
-    [
-        P(294.5f, 35.01f), P(693.63f, -15.8f), P(1034.7f, 38.5f), P(975.27f, 38.32f),
-    ];
-
-    internal static readonly ImmutableArray<Vector3> F00IceHockeySuite =
-    [
-        P(317.4f, 8.5f), P(1010f, -17.2f), P(688.13f, 6.52f), P(829.54f, 4.53f),
-    ];
+    internal static readonly ImmutableArray<Vector3> F00IceHockeySuite = Points(
+    [
+        317.4f, 8.5f, 1010f, -17.2f, 688.13f, 6.52f, 829.54f, 4.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F00RiotSuite =
-    [
-        P(1046.9f, -37.8f), P(326.7f, 16.5f), P(698.78f, 4.99f), P(301.7f, 7.47f),
-    ];
+    internal static readonly ImmutableArray<Vector3> F00RiotSuite = Points(
+    [
+        1046.9f, -37.8f, 326.7f, 16.5f, 698.78f, 4.99f, 301.7f, 7.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Player =
+    internal static readonly ImmutableArray<Vector3> F01Player = Points(
     [
-        P(117.5f, 0f), P(314.8f, 0f), P(526.51f, 66.45f), P(565.01f, 0f),
-        P(696.1f, -66.5f), P(815.1f, 24.6f), P(924.1f, -66.5f), P(1033.97f, -25.01f),
-        P(1168.95f, 15.69f),
-    ];
+        117.5f, 0f, 314.8f, 0f, 526.51f, 66.45f, 565.01f, 0f,
+        696.1f, -66.5f, 815.1f, 24.6f, 924.1f, -66.5f, 1033.97f, -25.01f,
+        1168.95f, 15.69f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Pods =
+    internal static readonly ImmutableArray<Vector3> F01Pods = Points(
     [
-        P(234.3f, -20.1f), P(487.2f, 14.2f), P(684.9f, -20.4f), P(736.88f, -14.39f),
-        P(976.7f, -46.9f), P(1166f, 49.2f), P(1166f, -49.2f),
-    ];
+        234.3f, -20.1f, 487.2f, 14.2f, 684.9f, -20.4f, 736.88f, -14.39f,
+        976.7f, -46.9f, 1166f, 49.2f, 1166f, -49.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Zombies =
+    internal static readonly ImmutableArray<Vector3> F01Zombies = Points(
     [
-        P(113.2f, 44.34f), P(113.2f, -44.34f), P(128.08f, 45.81f), P(128.08f, -45.81f),
-        P(164.8f, 27.1f), P(164.8f, -27.1f), P(164.8f, 27.1f), P(164.8f, -27.1f),
-        P(173.46f, 49.31f), P(173.46f, -49.31f), P(188.14f, 39.19f), P(188.14f, -39.19f),
-        P(201.83f, 11.07f), P(201.83f, -11.07f), P(209.76f, 55.72f), P(209.76f, -55.72f),
-        P(232.99f, 39.75f), P(232.99f, -39.75f), P(241.78f, 20.04f), P(241.78f, -20.04f),
-        P(258.18f, 11.16f), P(258.18f, -11.16f), P(269.05f, 7.81f), P(269.05f, -7.81f),
-        P(281.29f, 5.42f), P(281.29f, -5.42f), P(250.15f, 57.92f), P(250.15f, -57.92f),
-        P(314.25f, 39.8f), P(314.25f, -39.8f), P(328.72f, 51.43f), P(328.72f, -51.43f),
-        P(345.84f, 5.04f), P(345.84f, -5.04f), P(356.39f, 20.1f), P(356.39f, -20.1f),
-        P(369.88f, 30.92f), P(369.88f, -30.92f), P(336.11f, 47.62f), P(336.11f, -47.62f),
-        P(395.55f, 23.6f), P(395.55f, -23.6f), P(417f, 4.22f), P(417f, -4.22f),
-        P(422.72f, 8.3f), P(422.72f, -8.3f), P(445.62f, 28.54f), P(445.62f, -28.54f),
-        P(451.36f, 43.84f), P(451.36f, -43.84f), P(465.08f, 37.99f), P(465.08f, -37.99f),
-        P(479.17f, 41.99f), P(479.17f, -41.99f), P(501.56f, 6.51f), P(501.56f, -6.51f),
-        P(512.84f, 55.27f), P(512.84f, -55.27f), P(528.29f, 36.89f), P(528.29f, -36.89f),
-        P(533f, 58.1f), P(533.3f, -58.1f), P(541.14f, 7.08f), P(541.14f, -7.08f),
-        P(552.1f, 0.1f), P(556.1f, -0.1f), P(559.75f, 34.62f), P(559.75f, -34.62f),
-        P(558.71f, 44.81f), P(558.71f, -44.81f), P(586.8f, 47.06f), P(586.8f, -47.06f),
-        P(603.55f, 50.2f), P(603.55f, -50.2f), P(575.63f, 51.78f), P(575.63f, -51.78f),
-        P(634.18f, 9.43f), P(634.18f, -9.43f), P(642.44f, 41.6f), P(642.44f, -41.6f),
-        P(662.37f, 12.46f), P(662.37f, -12.46f), P(673.45f, 9.43f), P(673.45f, -9.43f),
-        P(638.85f, 21.71f), P(638.85f, -21.71f), P(703.33f, 42.77f), P(703.33f, -42.77f),
-        P(674.32f, 12.75f), P(674.32f, -12.75f), P(725.07f, 50.61f), P(725.07f, -50.61f),
-        P(740.86f, 24.46f), P(740.86f, -24.46f), P(747.1f, 0.4f), P(760.1f, -0.4f),
-        P(747.1f, 0.4f), P(760.1f, -0.4f), P(766.83f, 27.55f), P(766.83f, -27.55f),
-        P(766.22f, 31.29f), P(766.22f, -31.29f), P(801.9f, 10.69f), P(801.9f, -10.69f),
-        P(822.81f, 21.32f), P(822.81f, -21.32f), P(845.73f, 22.44f), P(845.73f, -22.44f),
-        P(862.47f, 4.01f), P(862.47f, -4.01f), P(880.57f, 10.38f), P(880.57f, -10.38f),
-        P(866.8f, 42.21f), P(866.8f, -42.21f), P(916.21f, 30.81f), P(916.21f, -30.81f),
-        P(929.5f, 0.1f), P(934.5f, -0.1f), P(939.02f, 2.79f), P(939.02f, -2.79f),
-        P(941.97f, 18.48f), P(941.97f, -18.48f), P(947f, 10.7f), P(947.1f, -10.7f),
-        P(959.55f, 58.76f), P(959.55f, -58.76f), P(991.45f, 60.2f), P(991.45f, -60.2f),
-        P(1010.06f, 4.52f), P(1010.06f, -4.52f), P(978.4f, 20.33f), P(978.4f, -20.33f),
-        P(1047f, 58.3f), P(1047f, -58.3f), P(1047f, 58.3f), P(1047f, -58.3f),
-        P(1055.37f, 38.4f), P(1055.37f, -38.4f), P(1051.88f, 45.55f), P(1051.88f, -45.55f),
-        P(1081.01f, 11.48f), P(1081.01f, -11.48f), P(1098.56f, 56.31f), P(1098.56f, -56.31f),
-        P(1112.16f, 49.44f), P(1112.16f, -49.44f), P(1118.93f, 39.93f), P(1118.93f, -39.93f),
-        P(1135.92f, 8.67f), P(1135.92f, -8.67f), P(1153.07f, 29.81f), P(1153.07f, -29.81f),
-        P(1155.1f, 13.68f), P(1155.1f, -13.68f),
-    ];
+        113.2f, 44.34f, 113.2f, -44.34f, 128.08f, 45.81f, 128.08f, -45.81f,
+        164.8f, 27.1f, 164.8f, -27.1f, 164.8f, 27.1f, 164.8f, -27.1f,
+        173.46f, 49.31f, 173.46f, -49.31f, 188.14f, 39.19f, 188.14f, -39.19f,
+        201.83f, 11.07f, 201.83f, -11.07f, 209.76f, 55.72f, 209.76f, -55.72f,
+        232.99f, 39.75f, 232.99f, -39.75f, 241.78f, 20.04f, 241.78f, -20.04f,
+        258.18f, 11.16f, 258.18f, -11.16f, 269.05f, 7.81f, 269.05f, -7.81f,
+        281.29f, 5.42f, 281.29f, -5.42f, 250.15f, 57.92f, 250.15f, -57.92f,
+        314.25f, 39.8f, 314.25f, -39.8f, 328.72f, 51.43f, 328.72f, -51.43f,
+        345.84f, 5.04f, 345.84f, -5.04f, 356.39f, 20.1f, 356.39f, -20.1f,
+        369.88f, 30.92f, 369.88f, -30.92f, 336.11f, 47.62f, 336.11f, -47.62f,
+        395.55f, 23.6f, 395.55f, -23.6f, 417f, 4.22f, 417f, -4.22f,
+        422.72f, 8.3f, 422.72f, -8.3f, 445.62f, 28.54f, 445.62f, -28.54f,
+        451.36f, 43.84f, 451.36f, -43.84f, 465.08f, 37.99f, 465.08f, -37.99f,
+        479.17f, 41.99f, 479.17f, -41.99f, 501.56f, 6.51f, 501.56f, -6.51f,
+        512.84f, 55.27f, 512.84f, -55.27f, 528.29f, 36.89f, 528.29f, -36.89f,
+        533f, 58.1f, 533.3f, -58.1f, 541.14f, 7.08f, 541.14f, -7.08f,
+        552.1f, 0.1f, 556.1f, -0.1f, 559.75f, 34.62f, 559.75f, -34.62f,
+        558.71f, 44.81f, 558.71f, -44.81f, 586.8f, 47.06f, 586.8f, -47.06f,
+        603.55f, 50.2f, 603.55f, -50.2f, 575.63f, 51.78f, 575.63f, -51.78f,
+        634.18f, 9.43f, 634.18f, -9.43f, 642.44f, 41.6f, 642.44f, -41.6f,
+        662.37f, 12.46f, 662.37f, -12.46f, 673.45f, 9.43f, 673.45f, -9.43f,
+        638.85f, 21.71f, 638.85f, -21.71f, 703.33f, 42.77f, 703.33f, -42.77f,
+        674.32f, 12.75f, 674.32f, -12.75f, 725.07f, 50.61f, 725.07f, -50.61f,
+        740.86f, 24.46f, 740.86f, -24.46f, 747.1f, 0.4f, 760.1f, -0.4f,
+        747.1f, 0.4f, 760.1f, -0.4f, 766.83f, 27.55f, 766.83f, -27.55f,
+        766.22f, 31.29f, 766.22f, -31.29f, 801.9f, 10.69f, 801.9f, -10.69f,
+        822.81f, 21.32f, 822.81f, -21.32f, 845.73f, 22.44f, 845.73f, -22.44f,
+        862.47f, 4.01f, 862.47f, -4.01f, 880.57f, 10.38f, 880.57f, -10.38f,
+        866.8f, 42.21f, 866.8f, -42.21f, 916.21f, 30.81f, 916.21f, -30.81f,
+        929.5f, 0.1f, 934.5f, -0.1f, 939.02f, 2.79f, 939.02f, -2.79f,
+        941.97f, 18.48f, 941.97f, -18.48f, 947f, 10.7f, 947.1f, -10.7f,
+        959.55f, 58.76f, 959.55f, -58.76f, 991.45f, 60.2f, 991.45f, -60.2f,
+        1010.06f, 4.52f, 1010.06f, -4.52f, 978.4f, 20.33f, 978.4f, -20.33f,
+        1047f, 58.3f, 1047f, -58.3f, 1047f, 58.3f, 1047f, -58.3f,
+        1055.37f, 38.4f, 1055.37f, -38.4f, 1051.88f, 45.55f, 1051.88f, -45.55f,
+        1081.01f, 11.48f, 1081.01f, -11.48f, 1098.56f, 56.31f, 1098.56f, -56.31f,
+        1112.16f, 49.44f, 1112.16f, -49.44f, 1118.93f, 39.93f, 1118.93f, -39.93f,
+        1135.92f, 8.67f, 1135.92f, -8.67f, 1153.07f, 29.81f, 1153.07f, -29.81f,
+        1155.1f, 13.68f, 1155.1f, -13.68f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Friends =
+    internal static readonly ImmutableArray<Vector3> F01Friends = Points(
     [
-        P(281.3f, 43.99f), P(396.1f, -58.8f), P(537.2f, -52.47f), P(797.2f, 58.8f),
-        P(797.2f, 58.8f), P(700.07f, 12.23f), P(700.07f, -12.23f), P(450.1f, 16.07f),
-        P(450.1f, -16.07f), P(1165.5f, 20.53f), P(1165.5f, -20.53f),
-    ];
+        281.3f, 43.99f, 396.1f, -58.8f, 537.2f, -52.47f, 797.2f, 58.8f,
+        797.2f, 58.8f, 700.07f, 12.23f, 700.07f, -12.23f, 450.1f, 16.07f,
+        450.1f, -16.07f, 1165.5f, 20.53f, 1165.5f, -20.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Food =
+    internal static readonly ImmutableArray<Vector3> F01Food = Points(
     [
-        P(1167f, 32.98f), P(979.48f, -40.65f), P(950.47f, -38.47f), P(733.8f, 64.6f),
-        P(274.73f, 12.11f), P(635.3f, 32.1f), P(635.3f, 32.1f), P(253.21f, 1.32f),
-        P(507.92f, -22.71f), P(792.47f, 5.42f), P(344.64f, -64.7f), P(540.24f, -26.65f),
-        P(855.16f, 15.07f), P(533.51f, -44.02f), P(357.65f, -54.27f), P(708.38f, 29.63f),
-    ];
+        1167f, 32.98f, 979.48f, -40.65f, 950.47f, -38.47f, 733.8f, 64.6f,
+        274.73f, 12.11f, 635.3f, 32.1f, 635.3f, 32.1f, 253.21f, 1.32f,
+        507.92f, -22.71f, 792.47f, 5.42f, 344.64f, -64.7f, 540.24f, -26.65f,
+        855.16f, 15.07f, 533.51f, -44.02f, 357.65f, -54.27f, 708.38f, 29.63f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Water =
+    internal static readonly ImmutableArray<Vector3> F01Water = Points(
     [
-        P(510.4f, 44.65f), P(664.77f, 62.33f), P(622.41f, -0.63f), P(539.71f, -9.16f),
-        P(340.25f, 65f), P(171.4f, 20.42f), P(174.54f, 39.09f), P(174.43f, 1.34f),
-        P(826.96f, 60.52f), P(301.67f, -9.76f), P(981.59f, 63.89f), P(1011.48f, -13.81f),
-        P(930.7f, -38.2f), P(382.6f, -36.26f), P(727.87f, -21.68f), P(1167.6f, 19.11f),
-        P(470.11f, -32.8f), P(370.31f, 52.44f),
-    ];
+        510.4f, 44.65f, 664.77f, 62.33f, 622.41f, -0.63f, 539.71f, -9.16f,
+        340.25f, 65f, 171.4f, 20.42f, 174.54f, 39.09f, 174.43f, 1.34f,
+        826.96f, 60.52f, 301.67f, -9.76f, 981.59f, 63.89f, 1011.48f, -13.81f,
+        930.7f, -38.2f, 382.6f, -36.26f, 727.87f, -21.68f, 1167.6f, 19.11f,
+        470.11f, -32.8f, 370.31f, 52.44f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Medicines =
+    internal static readonly ImmutableArray<Vector3> F01Medicines = Points(
     [
-        P(150.1f, 18.13f), P(235.8f, -44.2f), P(317f, 0f), P(825.16f, 31.7f),
-        P(392.15f, 12.31f), P(1006.7f, 0f), P(1156f, -3.36f),
-    ];
+        150.1f, 18.13f, 235.8f, -44.2f, 317f, 0f, 825.16f, 31.7f,
+        392.15f, 12.31f, 1006.7f, 0f, 1156f, -3.36f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FirstAid =
+    internal static readonly ImmutableArray<Vector3> F01FirstAid = Points(
     [
-        P(150.1f, -18.13f), P(235.8f, 44.2f), P(363f, 0f), P(707.71f, -3.13f),
-        P(211.25f, -36.3f), P(1156f, 3.36f),
-    ];
+        150.1f, -18.13f, 235.8f, 44.2f, 363f, 0f, 707.71f, -3.13f,
+        211.25f, -36.3f, 1156f, 3.36f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Toiletries =
+    internal static readonly ImmutableArray<Vector3> F01Toiletries = Points(
     [
-        P(1163.06f, 60.54f), P(369.06f, -60.54f), P(638.98f, 60.54f), P(316.38f, -60.54f),
-        P(804.59f, -24.99f),
-    ];
+        1163.06f, 60.54f, 369.06f, -60.54f, 638.98f, 60.54f, 316.38f, -60.54f,
+        804.59f, -24.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FishingGear =
+    internal static readonly ImmutableArray<Vector3> F01FishingGear = Points(
     [
-        P(1092.9f, 42.77f), P(922.77f, -18.6f), P(302.8f, 64.2f),
-    ];
+        1092.9f, 42.77f, 922.77f, -18.6f, 302.8f, 64.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Rope =
+    internal static readonly ImmutableArray<Vector3> F01Rope = Points(
     [
-        P(969.22f, 24.51f), P(288.46f, -66.81f), P(1128.3f, -65.47f),
-    ];
+        969.22f, 24.51f, 288.46f, -66.81f, 1128.3f, -65.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Toolbox =
+    internal static readonly ImmutableArray<Vector3> F01Toolbox = Points(
     [
-        P(937.8f, -16.1f), P(147.4f, 3.5f),
-    ];
+        937.8f, -16.1f, 147.4f, 3.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FlareGun =
+    internal static readonly ImmutableArray<Vector3> F01FlareGun = Points(
     [
-        P(1164.7f, -65.9f), P(1164.7f, 65.9f), P(152.5f, 53.01f),
-    ];
+        1164.7f, -65.9f, 1164.7f, 65.9f, 152.5f, 53.01f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F01WalkieTalkie = Points(
     [
-        P(541.9f, -37.9f), P(901.3f, 29.3f),
-    ];
+        541.9f, -37.9f, 901.3f, 29.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01LightStick =
+    internal static readonly ImmutableArray<Vector3> F01LightStick = Points(
     [
-        P(618.8f, 47.3f), P(841.4f, -47.3f),
-    ];
+        618.8f, 47.3f, 841.4f, -47.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Torch =
+    internal static readonly ImmutableArray<Vector3> F01Torch = Points(
     [
-        P(1111.1f, 31.2f), P(423.43f, -1.05f),
-    ];
+        1111.1f, 31.2f, 423.43f, -1.05f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Binocular =
+    internal static readonly ImmutableArray<Vector3> F01Binocular = Points(
     [
-        P(820.8f, 22.8f), P(253.5f, -26.5f),
-    ];
+        820.8f, 22.8f, 253.5f, -26.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Maps =
+    internal static readonly ImmutableArray<Vector3> F01Maps = Points(
     [
-        P(353.44f, 38.2f), P(1090.1f, -34.54f),
-    ];
+        353.44f, 38.2f, 1090.1f, -34.54f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01GPS =
+    internal static readonly ImmutableArray<Vector3> F01GPS = Points(
     [
-        P(338.29f, -67.34f), P(858.43f, 67.23f),
-    ];
+        338.29f, -67.34f, 858.43f, 67.23f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Backpack =
+    internal static readonly ImmutableArray<Vector3> F01Backpack = Points(
     [
-        P(246f, -32.9f), P(1134.39f, 32.8f),
-    ];
+        246f, -32.9f, 1134.39f, 32.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Clothing =
+    internal static readonly ImmutableArray<Vector3> F01Clothing = Points(
     [
-        P(1119.5f, -7.41f), P(350.26f, 22.4f),
-    ];
+        1119.5f, -7.41f, 350.26f, 22.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F01WarmCloths = Points(
     [
-        P(1044.54f, -37.75f), P(325.34f, 12.25f),
-    ];
+        1044.54f, -37.75f, 325.34f, 12.25f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Blankets =
+    internal static readonly ImmutableArray<Vector3> F01Blankets = Points(
     [
-        P(1115.7f, 27.7f), P(425.2f, -38.5f),
-    ];
+        1115.7f, 27.7f, 425.2f, -38.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01RainCoat =
+    internal static readonly ImmutableArray<Vector3> F01RainCoat = Points(
     [
-        P(510.9f, -31.8f), P(918.6f, 31.8f),
-    ];
+        510.9f, -31.8f, 918.6f, 31.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Bat =
+    internal static readonly ImmutableArray<Vector3> F01Bat = Points(
     [
-        P(1163.7f, 41.56f), P(229.58f, 39.7f), P(888.47f, 28.11f), P(1071.1f, -12.99f),
-        P(152.7f, 46.27f), P(700.56f, 7.51f), P(727.94f, 9.08f), P(499.07f, 49.1f),
-        P(373.8f, 32.73f), P(337.24f, -9.85f), P(162.56f, -61.3f), P(321.88f, 47.64f),
-        P(225.29f, -57.38f), P(234.85f, -51.65f),
-    ];
+        1163.7f, 41.56f, 229.58f, 39.7f, 888.47f, 28.11f, 1071.1f, -12.99f,
+        152.7f, 46.27f, 700.56f, 7.51f, 727.94f, 9.08f, 499.07f, 49.1f,
+        373.8f, 32.73f, 337.24f, -9.85f, 162.56f, -61.3f, 321.88f, 47.64f,
+        225.29f, -57.38f, 234.85f, -51.65f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Machete =
+    internal static readonly ImmutableArray<Vector3> F01Machete = Points(
     [
-        P(554.82f, -34.6f), P(1001.23f, 37.24f), P(375.27f, 10.84f), P(1148.7f, -60.9f),
-        P(296.21f, 40.99f), P(789.17f, 41.5f), P(936.24f, -31.84f), P(127.9f, 31.12f),
-        P(907.81f, 35.27f), P(428.28f, -8.75f), P(670.97f, -28.49f), P(1141.43f, -25.94f),
-        P(748.55f, 31.45f), P(299.98f, 20.33f),
-    ];
+        554.82f, -34.6f, 1001.23f, 37.24f, 375.27f, 10.84f, 1148.7f, -60.9f,
+        296.21f, 40.99f, 789.17f, 41.5f, 936.24f, -31.84f, 127.9f, 31.12f,
+        907.81f, 35.27f, 428.28f, -8.75f, 670.97f, -28.49f, 1141.43f, -25.94f,
+        748.55f, 31.45f, 299.98f, 20.33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Hammer =
+    internal static readonly ImmutableArray<Vector3> F01Hammer = Points(
     [
-        P(191.41f, -17.25f), P(1015.18f, -14.88f), P(162.2f, 10.44f), P(1110.4f, -12.57f),
-        P(220.14f, 38.9f), P(310.36f, -26.08f), P(1071.58f, -48.8f), P(299.94f, 28.52f),
-        P(689.96f, 0.99f),
-    ];
+        191.41f, -17.25f, 1015.18f, -14.88f, 162.2f, 10.44f, 1110.4f, -12.57f,
+        220.14f, 38.9f, 310.36f, -26.08f, 1071.58f, -48.8f, 299.94f, 28.52f,
+        689.96f, 0.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F01ChainSaw = Points(
     [
-        P(1041.89f, 46.13f), P(1161.7f, -59.3f), P(309.2f, 58.6f), P(448.27f, -11.59f),
-    ];
+        1041.89f, 46.13f, 1161.7f, -59.3f, 309.2f, 58.6f, 448.27f, -11.59f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F01HazmatSuite = Points(
     [
-        P(371.4f, -21.77f), P(1056.22f, -49f), P(768.96f, 41.2f), P(1111.4f, -28.75f),
-    ];
+        371.4f, -21.77f, 1056.22f, -49f, 768.96f, 41.2f, 1111.4f, -28.75f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F01KevlarSuite = Points(
     [
-        P(323.7f, 38f), P(898.68f, -42.25f), P(800.29f, -48.7f), P(1011.5f, 36.6f),
-    ];
+        323.7f, 38f, 898.68f, -42.25f, 800.29f, -48.7f, 1011.5f, 36.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F01IceHockeySuite = Points(
     [
-        P(360.42f, 42.51f), P(1108.8f, 48.8f), P(322.1f, -59.8f), P(372.28f, 43.3f),
-    ];
+        360.42f, 42.51f, 1108.8f, 48.8f, 322.1f, -59.8f, 372.28f, 43.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F01RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F01RiotSuite = Points(
     [
-        P(1146.6f, 12.21f), P(282.6f, 51.33f), P(182.9f, 60.2f), P(1135.13f, -28.4f),
-    ];
+        1146.6f, 12.21f, 282.6f, 51.33f, 182.9f, 60.2f, 1135.13f, -28.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Bat =
+    internal static readonly ImmutableArray<Vector3> F02Bat = Points(
     [
-        P(1161.3f, -2.57f), P(137.6f, 37.91f), P(1146.56f, -42.9f), P(203.11f, 21.4f),
-        P(521.6f, 41.22f), P(891.79f, -32.81f), P(406.19f, 29.78f), P(703.05f, -12.39f),
-        P(920.74f, 5.2f), P(886.41f, 24.39f), P(558.13f, -15.34f), P(352.39f, 34.98f),
-        P(565.92f, 33.36f), P(871.8f, -7.55f),
-    ];
+        1161.3f, -2.57f, 137.6f, 37.91f, 1146.56f, -42.9f, 203.11f, 21.4f,
+        521.6f, 41.22f, 891.79f, -32.81f, 406.19f, 29.78f, 703.05f, -12.39f,
+        920.74f, 5.2f, 886.41f, 24.39f, 558.13f, -15.34f, 352.39f, 34.98f,
+        565.92f, 33.36f, 871.8f, -7.55f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Machete =
+    internal static readonly ImmutableArray<Vector3> F02Machete = Points(
     [
-        P(731.76f, -44.71f), P(341.29f, 61.2f), P(941.07f, 16.4f), P(769.6f, -19.62f),
-        P(376.46f, -48.7f), P(753.31f, -18.52f), P(221.71f, -64.8f), P(1028.75f, -57.82f),
-        P(957.03f, -60.65f), P(961.4f, 39.37f), P(1146.7f, -40.85f), P(137.8f, -23.77f),
-        P(146.76f, -61.11f), P(186.3f, -55.47f),
-    ];
+        731.76f, -44.71f, 341.29f, 61.2f, 941.07f, 16.4f, 769.6f, -19.62f,
+        376.46f, -48.7f, 753.31f, -18.52f, 221.71f, -64.8f, 1028.75f, -57.82f,
+        957.03f, -60.65f, 961.4f, 39.37f, 1146.7f, -40.85f, 137.8f, -23.77f,
+        146.76f, -61.11f, 186.3f, -55.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Hammer =
+    internal static readonly ImmutableArray<Vector3> F02Hammer = Points(
     [
-        P(539.19f, -66.82f), P(224.7f, 63.2f), P(991.99f, -7.92f), P(498.97f, 41.85f),
-        P(1111.6f, 23.29f), P(1061.34f, 57.59f), P(1026.33f, 53.22f), P(928.27f, 47f),
-        P(616.34f, 34.79f), P(421.65f, 14.42f), P(878.38f, 53.87f), P(381.12f, 11.76f),
-    ];
+        539.19f, -66.82f, 224.7f, 63.2f, 991.99f, -7.92f, 498.97f, 41.85f,
+        1111.6f, 23.29f, 1061.34f, 57.59f, 1026.33f, 53.22f, 928.27f, 47f,
+        616.34f, 34.79f, 421.65f, 14.42f, 878.38f, 53.87f, 381.12f, 11.76f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F02ChainSaw = Points(
     [
-        P(373.6f, 49.1f), P(1097.6f, -15.15f), P(564.98f, -22.5f), P(377.16f, -4.95f),
-    ];
+        373.6f, 49.1f, 1097.6f, -15.15f, 564.98f, -22.5f, 377.16f, -4.95f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F02HazmatSuite = Points(
     [
-        P(356.93f, 10.1f), P(1062.4f, -42.58f), P(694.59f, 47f), P(308.7f, -59.3f),
-    ];
+        356.93f, 10.1f, 1062.4f, -42.58f, 694.59f, 47f, 308.7f, -59.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F02KevlarSuite = Points(
     [
-        P(847.66f, 33.13f), P(1113f, -41.5f), P(317.93f, 47.86f), P(308f, 65f),
-    ];
+        847.66f, 33.13f, 1113f, -41.5f, 317.93f, 47.86f, 308f, 65f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F02IceHockeySuite = Points(
     [
-        P(371.4f, -49.86f), P(1111.5f, -60.9f), P(983.24f, 32.2f), P(399.16f, -33.46f),
-    ];
+        371.4f, -49.86f, 1111.5f, -60.9f, 983.24f, 32.2f, 399.16f, -33.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F02RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F02RiotSuite = Points(
     [
-        P(708.2f, -20.65f), P(641.81f, 38f), P(326.5f, -3.37f), P(1163.5f, -41.4f),
-    ];
+        708.2f, -20.65f, 641.81f, 38f, 326.5f, -3.37f, 1163.5f, -41.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Player =
+    internal static readonly ImmutableArray<Vector3> F03Player = Points(
     [
-        P(128.1f, 0.5f), P(274.8f, -7.1f), P(325.5f, 13.4f), P(424.5f, 0f),
-        P(512.3f, 0f), P(671.6f, 0f), P(779.5f, 0f), P(920f, 0f),
-        P(1018.5f, 0f), P(1102.9f, 0f), P(1176.7f, 0f),
-    ];
+        128.1f, 0.5f, 274.8f, -7.1f, 325.5f, 13.4f, 424.5f, 0f,
+        512.3f, 0f, 671.6f, 0f, 779.5f, 0f, 920f, 0f,
+        1018.5f, 0f, 1102.9f, 0f, 1176.7f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Pods =
+    internal static readonly ImmutableArray<Vector3> F03Pods = Points(
     [
-        P(234.3f, -20.1f), P(487.2f, 14.2f), P(684.9f, -20.4f), P(736.88f, -14.39f),
-        P(976.7f, 33.1f), P(976.7f, -46.9f),
-    ];
+        234.3f, -20.1f, 487.2f, 14.2f, 684.9f, -20.4f, 736.88f, -14.39f,
+        976.7f, 33.1f, 976.7f, -46.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Zombies =
+    internal static readonly ImmutableArray<Vector3> F03Zombies = Points(
     [
-        P(93.2f, 31.73f), P(93.2f, -31.73f), P(108.47f, 51.26f), P(108.47f, -51.26f),
-        P(119.64f, 69.1f), P(119.64f, -69.1f), P(147.34f, 43.27f), P(147.34f, -43.27f),
-        P(170.18f, 6.42f), P(170.18f, -6.42f), P(154.44f, 36.77f), P(154.44f, -36.77f),
-        P(209.44f, 48.32f), P(209.44f, -48.32f), P(237.65f, 28.26f), P(237.65f, -28.26f),
-        P(223.54f, 51.8f), P(223.54f, -51.8f), P(274.67f, 42.59f), P(274.67f, -42.59f),
-        P(259.13f, 3.07f), P(259.13f, -3.07f), P(319.84f, 42.91f), P(319.84f, -42.91f),
-        P(346.36f, 62.11f), P(346.36f, -62.11f), P(368.06f, 58.29f), P(368.06f, -58.29f),
-        P(399.49f, 51.15f), P(399.49f, -51.15f), P(418.05f, 29.44f), P(418.05f, -29.44f),
-        P(425.7f, 25.65f), P(425.7f, -25.65f), P(345.3f, 0f), P(376.67f, 66.22f),
-        P(376.67f, -66.22f), P(436.29f, 14.55f), P(436.29f, -14.55f), P(473.82f, 17.67f),
-        P(473.82f, -17.67f), P(520f, 44.93f), P(520f, -44.93f), P(362f, 54.07f),
-        P(362f, -54.07f), P(364.79f, 11.2f), P(364.79f, -11.2f), P(377.09f, 12.67f),
-        P(377.09f, -12.67f), P(380.62f, 2.16f), P(380.62f, -2.16f), P(389.48f, 23.11f),
-        P(389.48f, -23.11f), P(399.21f, 6.13f), P(399.21f, -6.13f), P(410.06f, 35.96f),
-        P(410.06f, -35.96f), P(403.96f, 30.8f), P(403.96f, -30.8f), P(422.85f, 47.99f),
-        P(422.85f, -47.99f), P(400.98f, 59.87f), P(400.98f, -59.87f), P(442.73f, 54.47f),
-        P(442.73f, -54.47f), P(449.19f, 59.47f), P(449.19f, -59.47f), P(459.5f, 34.99f),
-        P(459.5f, -34.99f), P(463.89f, 57.51f), P(463.89f, -57.51f), P(476.64f, 17.74f),
-        P(476.64f, -17.74f), P(480.28f, 60.08f), P(480.28f, -60.08f), P(488.61f, 11.1f),
-        P(488.61f, -11.1f), P(482.62f, 20.71f), P(482.62f, -20.71f), P(510.35f, 18.09f),
-        P(510.35f, -18.09f), P(518.21f, 20.3f), P(518.21f, -20.3f), P(525.21f, 51.67f),
-        P(525.21f, -51.67f), P(533.85f, 67.19f), P(533.85f, -67.19f), P(520.71f, 57.17f),
-        P(520.71f, -57.17f), P(520.71f, 57.17f), P(520.71f, -57.17f), P(551.12f, 11.51f),
-        P(551.12f, -11.51f), P(534.57f, 41.42f), P(534.57f, -41.42f), P(566.7f, 44.99f),
-        P(566.7f, -44.99f), P(574.58f, 51.21f), P(574.58f, -51.21f), P(573.9f, 39.44f),
-        P(573.9f, -39.44f), P(593.94f, 24.1f), P(593.94f, -24.1f), P(599.81f, 10.8f),
-        P(599.81f, -10.8f), P(607.34f, 6.71f), P(607.34f, -6.71f), P(617.62f, 16.69f),
-        P(617.62f, -16.69f), P(624.51f, 24.84f), P(624.51f, -24.84f), P(624.51f, 24.84f),
-        P(624.51f, -24.84f), P(634.66f, 27.15f), P(634.66f, -27.15f), P(629.6f, 7.04f),
-        P(629.6f, -7.04f), P(629.6f, 7.04f), P(629.6f, -7.04f), P(650.93f, 20.06f),
-        P(650.93f, -20.06f), P(658.15f, 56.2f), P(658.15f, -56.2f), P(663.94f, 40.08f),
-        P(663.94f, -40.08f), P(677.7f, 62.21f), P(677.7f, -62.21f), P(683.82f, 62.27f),
-        P(683.82f, -62.27f), P(689.6f, 51.8f), P(689.6f, -51.8f), P(702.32f, 43.24f),
-        P(702.32f, -43.24f), P(710.62f, 48.27f), P(710.62f, -48.27f), P(701.8f, 35.07f),
-        P(701.8f, -35.07f), P(726.64f, 28.7f), P(726.64f, -28.7f), P(734.91f, 4.58f),
-        P(734.91f, -4.58f), P(741.19f, 55.6f), P(741.19f, -55.6f), P(750.83f, 33.78f),
-        P(750.83f, -33.78f), P(748.4f, 24.77f), P(748.4f, -24.77f), P(748.4f, 24.77f),
-        P(748.4f, -24.77f), P(768.98f, 43.45f), P(768.98f, -43.45f), P(746.52f, 38.54f),
-        P(746.52f, -38.54f), P(746.52f, 38.54f), P(746.52f, -38.54f), P(780.8f, 38.49f),
-        P(780.8f, -38.49f), P(780.8f, 38.49f), P(780.8f, -38.49f), P(792.18f, 40.42f),
-        P(792.18f, -40.42f), P(802.81f, 40.62f), P(802.81f, -40.62f), P(778.63f, 44.52f),
-        P(778.63f, -44.52f), P(816.55f, 53.62f), P(816.55f, -53.62f), P(788.75f, 44.85f),
-        P(788.75f, -44.85f), P(835.65f, 8.94f), P(835.65f, -8.94f), P(814.72f, 56.19f),
-        P(814.72f, -56.19f), P(849.06f, 20.65f), P(849.06f, -20.65f), P(857.24f, 50.57f),
-        P(857.24f, -50.57f), P(853.08f, 23.33f), P(853.08f, -23.33f), P(875.72f, 59.08f),
-        P(875.72f, -59.08f), P(883.99f, 66.69f), P(883.99f, -66.69f), P(876.13f, 26.11f),
-        P(876.13f, -26.11f), P(898.81f, 62.78f), P(898.81f, -62.78f), P(906.08f, 22.31f),
-        P(906.08f, -22.31f), P(914.64f, 20.01f), P(914.64f, -20.01f), P(927.93f, 28.04f),
-        P(927.93f, -28.04f), P(932.04f, 39.28f), P(932.04f, -39.28f), P(941.73f, 32.96f),
-        P(941.73f, -32.96f), P(952.63f, 22.53f), P(952.63f, -22.53f), P(956.74f, 16.48f),
-        P(956.74f, -16.48f), P(965.9f, 47.47f), P(965.9f, -47.47f), P(975.41f, 65.08f),
-        P(975.41f, -65.08f), P(963.38f, 1.99f), P(963.38f, -1.99f), P(963.38f, 1.99f),
-        P(963.38f, -1.99f), P(992.36f, 26.91f), P(992.36f, -26.91f), P(969.04f, 43.36f),
-        P(969.04f, -43.36f), P(1008.77f, 23.09f), P(1008.77f, -23.09f), P(1018.35f, 23.32f),
-        P(1018.35f, -23.32f), P(1024.54f, 17.78f), P(1024.54f, -17.78f), P(1031.95f, 27.47f),
-        P(1031.95f, -27.47f), P(1019.22f, 2.61f), P(1019.22f, -2.61f), P(1048.43f, 56.43f),
-        P(1048.43f, -56.43f), P(1057.79f, 8.6f), P(1057.79f, -8.6f), P(1037.65f, 30.37f),
-        P(1037.65f, -30.37f), P(1074.63f, 55.33f), P(1074.63f, -55.33f), P(1074.63f, 55.33f),
-        P(1074.63f, -55.33f), P(1080f, 50.25f), P(1080f, -50.25f), P(1002.8f, 21.07f),
-        P(1002.8f, -21.07f), P(1019.23f, 8.66f), P(1019.23f, -8.66f), P(1082.44f, 69.9f),
-        P(1082.44f, -69.9f), P(1113.07f, 64.71f), P(1113.07f, -64.71f), P(1113.07f, 64.71f),
-        P(1113.07f, -64.71f), P(1109.47f, 28.13f), P(1109.47f, -28.13f), P(1192.7f, 0.5f),
-        P(1164.9f, -0.8f),
-    ];
+        93.2f, 31.73f, 93.2f, -31.73f, 108.47f, 51.26f, 108.47f, -51.26f,
+        119.64f, 69.1f, 119.64f, -69.1f, 147.34f, 43.27f, 147.34f, -43.27f,
+        170.18f, 6.42f, 170.18f, -6.42f, 154.44f, 36.77f, 154.44f, -36.77f,
+        209.44f, 48.32f, 209.44f, -48.32f, 237.65f, 28.26f, 237.65f, -28.26f,
+        223.54f, 51.8f, 223.54f, -51.8f, 274.67f, 42.59f, 274.67f, -42.59f,
+        259.13f, 3.07f, 259.13f, -3.07f, 319.84f, 42.91f, 319.84f, -42.91f,
+        346.36f, 62.11f, 346.36f, -62.11f, 368.06f, 58.29f, 368.06f, -58.29f,
+        399.49f, 51.15f, 399.49f, -51.15f, 418.05f, 29.44f, 418.05f, -29.44f,
+        425.7f, 25.65f, 425.7f, -25.65f, 345.3f, 0f, 376.67f, 66.22f,
+        376.67f, -66.22f, 436.29f, 14.55f, 436.29f, -14.55f, 473.82f, 17.67f,
+        473.82f, -17.67f, 520f, 44.93f, 520f, -44.93f, 362f, 54.07f,
+        362f, -54.07f, 364.79f, 11.2f, 364.79f, -11.2f, 377.09f, 12.67f,
+        377.09f, -12.67f, 380.62f, 2.16f, 380.62f, -2.16f, 389.48f, 23.11f,
+        389.48f, -23.11f, 399.21f, 6.13f, 399.21f, -6.13f, 410.06f, 35.96f,
+        410.06f, -35.96f, 403.96f, 30.8f, 403.96f, -30.8f, 422.85f, 47.99f,
+        422.85f, -47.99f, 400.98f, 59.87f, 400.98f, -59.87f, 442.73f, 54.47f,
+        442.73f, -54.47f, 449.19f, 59.47f, 449.19f, -59.47f, 459.5f, 34.99f,
+        459.5f, -34.99f, 463.89f, 57.51f, 463.89f, -57.51f, 476.64f, 17.74f,
+        476.64f, -17.74f, 480.28f, 60.08f, 480.28f, -60.08f, 488.61f, 11.1f,
+        488.61f, -11.1f, 482.62f, 20.71f, 482.62f, -20.71f, 510.35f, 18.09f,
+        510.35f, -18.09f, 518.21f, 20.3f, 518.21f, -20.3f, 525.21f, 51.67f,
+        525.21f, -51.67f, 533.85f, 67.19f, 533.85f, -67.19f, 520.71f, 57.17f,
+        520.71f, -57.17f, 520.71f, 57.17f, 520.71f, -57.17f, 551.12f, 11.51f,
+        551.12f, -11.51f, 534.57f, 41.42f, 534.57f, -41.42f, 566.7f, 44.99f,
+        566.7f, -44.99f, 574.58f, 51.21f, 574.58f, -51.21f, 573.9f, 39.44f,
+        573.9f, -39.44f, 593.94f, 24.1f, 593.94f, -24.1f, 599.81f, 10.8f,
+        599.81f, -10.8f, 607.34f, 6.71f, 607.34f, -6.71f, 617.62f, 16.69f,
+        617.62f, -16.69f, 624.51f, 24.84f, 624.51f, -24.84f, 624.51f, 24.84f,
+        624.51f, -24.84f, 634.66f, 27.15f, 634.66f, -27.15f, 629.6f, 7.04f,
+        629.6f, -7.04f, 629.6f, 7.04f, 629.6f, -7.04f, 650.93f, 20.06f,
+        650.93f, -20.06f, 658.15f, 56.2f, 658.15f, -56.2f, 663.94f, 40.08f,
+        663.94f, -40.08f, 677.7f, 62.21f, 677.7f, -62.21f, 683.82f, 62.27f,
+        683.82f, -62.27f, 689.6f, 51.8f, 689.6f, -51.8f, 702.32f, 43.24f,
+        702.32f, -43.24f, 710.62f, 48.27f, 710.62f, -48.27f, 701.8f, 35.07f,
+        701.8f, -35.07f, 726.64f, 28.7f, 726.64f, -28.7f, 734.91f, 4.58f,
+        734.91f, -4.58f, 741.19f, 55.6f, 741.19f, -55.6f, 750.83f, 33.78f,
+        750.83f, -33.78f, 748.4f, 24.77f, 748.4f, -24.77f, 748.4f, 24.77f,
+        748.4f, -24.77f, 768.98f, 43.45f, 768.98f, -43.45f, 746.52f, 38.54f,
+        746.52f, -38.54f, 746.52f, 38.54f, 746.52f, -38.54f, 780.8f, 38.49f,
+        780.8f, -38.49f, 780.8f, 38.49f, 780.8f, -38.49f, 792.18f, 40.42f,
+        792.18f, -40.42f, 802.81f, 40.62f, 802.81f, -40.62f, 778.63f, 44.52f,
+        778.63f, -44.52f, 816.55f, 53.62f, 816.55f, -53.62f, 788.75f, 44.85f,
+        788.75f, -44.85f, 835.65f, 8.94f, 835.65f, -8.94f, 814.72f, 56.19f,
+        814.72f, -56.19f, 849.06f, 20.65f, 849.06f, -20.65f, 857.24f, 50.57f,
+        857.24f, -50.57f, 853.08f, 23.33f, 853.08f, -23.33f, 875.72f, 59.08f,
+        875.72f, -59.08f, 883.99f, 66.69f, 883.99f, -66.69f, 876.13f, 26.11f,
+        876.13f, -26.11f, 898.81f, 62.78f, 898.81f, -62.78f, 906.08f, 22.31f,
+        906.08f, -22.31f, 914.64f, 20.01f, 914.64f, -20.01f, 927.93f, 28.04f,
+        927.93f, -28.04f, 932.04f, 39.28f, 932.04f, -39.28f, 941.73f, 32.96f,
+        941.73f, -32.96f, 952.63f, 22.53f, 952.63f, -22.53f, 956.74f, 16.48f,
+        956.74f, -16.48f, 965.9f, 47.47f, 965.9f, -47.47f, 975.41f, 65.08f,
+        975.41f, -65.08f, 963.38f, 1.99f, 963.38f, -1.99f, 963.38f, 1.99f,
+        963.38f, -1.99f, 992.36f, 26.91f, 992.36f, -26.91f, 969.04f, 43.36f,
+        969.04f, -43.36f, 1008.77f, 23.09f, 1008.77f, -23.09f, 1018.35f, 23.32f,
+        1018.35f, -23.32f, 1024.54f, 17.78f, 1024.54f, -17.78f, 1031.95f, 27.47f,
+        1031.95f, -27.47f, 1019.22f, 2.61f, 1019.22f, -2.61f, 1048.43f, 56.43f,
+        1048.43f, -56.43f, 1057.79f, 8.6f, 1057.79f, -8.6f, 1037.65f, 30.37f,
+        1037.65f, -30.37f, 1074.63f, 55.33f, 1074.63f, -55.33f, 1074.63f, 55.33f,
+        1074.63f, -55.33f, 1080f, 50.25f, 1080f, -50.25f, 1002.8f, 21.07f,
+        1002.8f, -21.07f, 1019.23f, 8.66f, 1019.23f, -8.66f, 1082.44f, 69.9f,
+        1082.44f, -69.9f, 1113.07f, 64.71f, 1113.07f, -64.71f, 1113.07f, 64.71f,
+        1113.07f, -64.71f, 1109.47f, 28.13f, 1109.47f, -28.13f, 1192.7f, 0.5f,
+        1164.9f, -0.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Friends =
+    internal static readonly ImmutableArray<Vector3> F03Friends = Points(
     [
-        P(196.8f, 0f), P(205.83f, -59.83f), P(268.91f, 62.69f), P(235.28f, 3.69f),
-        P(338.7f, -46.47f), P(383.68f, -15.67f), P(433.88f, -71.7f), P(450.3f, 15.5f),
-        P(442.8f, -15.6f), P(450.3f, 15.5f), P(442.8f, -15.6f), P(503.12f, 69.46f),
-        P(503.12f, -69.46f), P(581f, 17.83f), P(581f, -17.83f), P(731.22f, 47.22f),
-        P(731.22f, -47.22f), P(833.02f, 70.7f), P(799.55f, 4.73f), P(1005.24f, 52.34f),
-        P(1066.4f, -37.8f),
-    ];
+        196.8f, 0f, 205.83f, -59.83f, 268.91f, 62.69f, 235.28f, 3.69f,
+        338.7f, -46.47f, 383.68f, -15.67f, 433.88f, -71.7f, 450.3f, 15.5f,
+        442.8f, -15.6f, 450.3f, 15.5f, 442.8f, -15.6f, 503.12f, 69.46f,
+        503.12f, -69.46f, 581f, 17.83f, 581f, -17.83f, 731.22f, 47.22f,
+        731.22f, -47.22f, 833.02f, 70.7f, 799.55f, 4.73f, 1005.24f, 52.34f,
+        1066.4f, -37.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Food =
+    internal static readonly ImmutableArray<Vector3> F03Food = Points(
     [
-        P(764.81f, -10.92f), P(218.7f, -60.47f), P(448.66f, 45.95f), P(270.33f, 55.81f),
-        P(1125.74f, 66.05f), P(606.6f, 72.3f), P(606.6f, -72.3f), P(661.25f, -46.83f),
-        P(899.73f, 18.1f), P(851.3f, 30f), P(851.3f, -30f), P(551.34f, 22.73f),
-        P(537.41f, 33.29f), P(84.4f, 35.27f), P(170.11f, 22.73f),
-    ];
+        764.81f, -10.92f, 218.7f, -60.47f, 448.66f, 45.95f, 270.33f, 55.81f,
+        1125.74f, 66.05f, 606.6f, 72.3f, 606.6f, -72.3f, 661.25f, -46.83f,
+        899.73f, 18.1f, 851.3f, 30f, 851.3f, -30f, 551.34f, 22.73f,
+        537.41f, 33.29f, 84.4f, 35.27f, 170.11f, 22.73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Water =
+    internal static readonly ImmutableArray<Vector3> F03Water = Points(
     [
-        P(399.92f, 29.67f), P(495.58f, 67.6f), P(244.04f, -0.73f), P(939.36f, 20.89f),
-        P(503.08f, -16.25f), P(167.61f, -10.27f), P(301.19f, 42.07f), P(141.82f, 31.55f),
-        P(1028.94f, 63.3f), P(125.7f, -35.5f), P(208.29f, -40.3f), P(1192.53f, -23.02f),
-        P(939.58f, -37.4f),
-    ];
+        399.92f, 29.67f, 495.58f, 67.6f, 244.04f, -0.73f, 939.36f, 20.89f,
+        503.08f, -16.25f, 167.61f, -10.27f, 301.19f, 42.07f, 141.82f, 31.55f,
+        1028.94f, 63.3f, 125.7f, -35.5f, 208.29f, -40.3f, 1192.53f, -23.02f,
+        939.58f, -37.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Flour =
+    internal static readonly ImmutableArray<Vector3> F03Flour = Points(
     [
-        P(846.15f, 40.2f), P(759.23f, -37.09f), P(919.34f, 26.78f), P(805.07f, 1.65f),
-        P(930.5f, -8.47f), P(778.14f, -8.62f), P(751.92f, 29.08f), P(894.57f, -26.97f),
-        P(811.84f, -22.76f), P(772.53f, -43.4f), P(760.58f, 33.4f), P(925.08f, 28.69f),
-        P(902.33f, -13.96f), P(794.02f, -42.15f), P(805.38f, 11.42f), P(822.51f, -42.03f),
-        P(881.13f, 3.2f), P(895.17f, 29.43f), P(829.47f, -4.02f), P(751f, -14.62f),
-        P(803.69f, 23.44f),
-    ];
+        846.15f, 40.2f, 759.23f, -37.09f, 919.34f, 26.78f, 805.07f, 1.65f,
+        930.5f, -8.47f, 778.14f, -8.62f, 751.92f, 29.08f, 894.57f, -26.97f,
+        811.84f, -22.76f, 772.53f, -43.4f, 760.58f, 33.4f, 925.08f, 28.69f,
+        902.33f, -13.96f, 794.02f, -42.15f, 805.38f, 11.42f, 822.51f, -42.03f,
+        881.13f, 3.2f, 895.17f, 29.43f, 829.47f, -4.02f, 751f, -14.62f,
+        803.69f, 23.44f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Grains =
+    internal static readonly ImmutableArray<Vector3> F03Grains = Points(
     [
-        P(883.3f, 13.13f), P(759.08f, -3.4f), P(817.62f, -36.65f), P(765.33f, 9.64f),
-        P(894.7f, 17.24f), P(763.15f, -0.63f), P(925.97f, -36.96f), P(769.91f, 12.47f),
-        P(817.45f, 7.67f), P(748.7f, 46.3f), P(768.05f, 23.25f), P(794.09f, -7.89f),
-        P(930.4f, 14.58f), P(904.18f, 14.18f), P(894.89f, 4.55f), P(886.91f, -40.5f),
-        P(863.72f, -21.27f), P(887.79f, -4.7f), P(817.97f, -24.14f), P(769.56f, 26.89f),
-        P(891f, 36.72f), P(773.42f, 42.66f), P(796.36f, 12.31f), P(766.99f, 37.57f),
-        P(783.84f, 3.89f), P(755.17f, -7.28f), P(770.07f, 33.14f), P(907.53f, -36.7f),
-    ];
+        883.3f, 13.13f, 759.08f, -3.4f, 817.62f, -36.65f, 765.33f, 9.64f,
+        894.7f, 17.24f, 763.15f, -0.63f, 925.97f, -36.96f, 769.91f, 12.47f,
+        817.45f, 7.67f, 748.7f, 46.3f, 768.05f, 23.25f, 794.09f, -7.89f,
+        930.4f, 14.58f, 904.18f, 14.18f, 894.89f, 4.55f, 886.91f, -40.5f,
+        863.72f, -21.27f, 887.79f, -4.7f, 817.97f, -24.14f, 769.56f, 26.89f,
+        891f, 36.72f, 773.42f, 42.66f, 796.36f, 12.31f, 766.99f, 37.57f,
+        783.84f, 3.89f, 755.17f, -7.28f, 770.07f, 33.14f, 907.53f, -36.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F03WaterFilter = Points(
     [
-        P(810.8f, 7.8f), P(770f, -7.5f),
-    ];
+        810.8f, 7.8f, 770f, -7.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Stove =
+    internal static readonly ImmutableArray<Vector3> F03Stove = Points(
     [
-        P(923.6f, 38.1f), P(873.36f, 17.04f), P(929.5f, -34.6f), P(870.7f, 12.99f),
-    ];
+        923.6f, 38.1f, 873.36f, 17.04f, 929.5f, -34.6f, 870.7f, 12.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Propen =
+    internal static readonly ImmutableArray<Vector3> F03Propen = Points(
     [
-        P(930f, -2.4f), P(923.77f, -4.4f), P(870f, 4f), P(902.12f, 2.93f),
-    ];
+        930f, -2.4f, 923.77f, -4.4f, 870f, 4f, 902.12f, 2.93f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Medicines =
+    internal static readonly ImmutableArray<Vector3> F03Medicines = Points(
     [
-        P(226.38f, -9.76f), P(205.5f, -67.01f), P(234f, 67.01f), P(220.97f, -20.29f),
-        P(226.38f, 9.76f), P(205.5f, 67.01f), P(234f, -67.01f), P(220.97f, 20.29f),
-    ];
+        226.38f, -9.76f, 205.5f, -67.01f, 234f, 67.01f, 220.97f, -20.29f,
+        226.38f, 9.76f, 205.5f, 67.01f, 234f, -67.01f, 220.97f, 20.29f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03FirstAid =
+    internal static readonly ImmutableArray<Vector3> F03FirstAid = Points(
     [
-        P(1131.4f, -39.37f), P(1147.9f, 29.13f), P(640.56f, -39.29f), P(260.7f, 44.71f),
-        P(424.45f, 39.92f), P(690.81f, -43.46f), P(1034f, 48.5f), P(1034f, -48.5f),
-        P(341.11f, -48.25f), P(434.32f, -8.76f),
-    ];
+        1131.4f, -39.37f, 1147.9f, 29.13f, 640.56f, -39.29f, 260.7f, 44.71f,
+        424.45f, 39.92f, 690.81f, -43.46f, 1034f, 48.5f, 1034f, -48.5f,
+        341.11f, -48.25f, 434.32f, -8.76f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Toiletries =
+    internal static readonly ImmutableArray<Vector3> F03Toiletries = Points(
     [
-        P(499.61f, 37.28f), P(962.54f, 72.22f), P(587.8f, -72.29f), P(463.65f, -32.28f),
-    ];
+        499.61f, 37.28f, 962.54f, 72.22f, 587.8f, -72.29f, 463.65f, -32.28f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03SatelliteRadio =
+    internal static readonly ImmutableArray<Vector3> F03SatelliteRadio = Points(
     [
-        P(294.5f, -41.9f), P(292.2f, 47.3f),
-    ];
+        294.5f, -41.9f, 292.2f, 47.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03LightStick =
+    internal static readonly ImmutableArray<Vector3> F03LightStick = Points(
     [
-        P(851.41f, 48.46f), P(851.41f, -48.46f),
-    ];
+        851.41f, 48.46f, 851.41f, -48.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Torch =
+    internal static readonly ImmutableArray<Vector3> F03Torch = Points(
     [
-        P(295.55f, 47.4f), P(295.55f, -47.4f),
-    ];
+        295.55f, 47.4f, 295.55f, -47.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Binocular =
+    internal static readonly ImmutableArray<Vector3> F03Binocular = Points(
     [
-        P(298.7f, 41.7f), P(298.7f, -41.7f),
-    ];
+        298.7f, 41.7f, 298.7f, -41.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Maps =
+    internal static readonly ImmutableArray<Vector3> F03Maps = Points(
     [
-        P(301.8f, 2.19f), P(299.3f, -30.6f),
-    ];
+        301.8f, 2.19f, 299.3f, -30.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03GPS =
+    internal static readonly ImmutableArray<Vector3> F03GPS = Points(
     [
-        P(308.86f, -61.25f), P(288.81f, 60.89f),
-    ];
+        308.86f, -61.25f, 288.81f, 60.89f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Backpack =
+    internal static readonly ImmutableArray<Vector3> F03Backpack = Points(
     [
-        P(948.86f, 24.17f), P(250.3f, -25.02f), P(737.68f, 30.8f), P(1188.06f, -29.6f),
-    ];
+        948.86f, 24.17f, 250.3f, -25.02f, 737.68f, 30.8f, 1188.06f, -29.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Blankets =
+    internal static readonly ImmutableArray<Vector3> F03Blankets = Points(
     [
-        P(1121f, 62f), P(1079.4f, -72f),
-    ];
+        1121f, 62f, 1079.4f, -72f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03RainCoat =
+    internal static readonly ImmutableArray<Vector3> F03RainCoat = Points(
     [
-        P(1027.88f, -61.87f), P(982.07f, 61.54f),
-    ];
+        1027.88f, -61.87f, 982.07f, 61.54f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Bat =
+    internal static readonly ImmutableArray<Vector3> F03Bat = Points(
     [
-        P(629.67f, -66.6f), P(235.07f, 29.03f), P(695.43f, -18.89f), P(315.71f, -6.31f),
-        P(517.29f, -59.55f), P(949.56f, 68.44f), P(910.03f, 67.68f), P(965.97f, 16.83f),
-        P(1024.81f, 71.5f), P(955.08f, -6.81f), P(309.09f, -5.1f), P(1183.6f, 25.76f),
-        P(148f, -17.68f), P(223.19f, 22.14f),
-    ];
+        629.67f, -66.6f, 235.07f, 29.03f, 695.43f, -18.89f, 315.71f, -6.31f,
+        517.29f, -59.55f, 949.56f, 68.44f, 910.03f, 67.68f, 965.97f, 16.83f,
+        1024.81f, 71.5f, 955.08f, -6.81f, 309.09f, -5.1f, 1183.6f, 25.76f,
+        148f, -17.68f, 223.19f, 22.14f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Machete =
+    internal static readonly ImmutableArray<Vector3> F03Machete = Points(
     [
-        P(392.97f, -58.43f), P(1061.56f, 64.61f), P(344.25f, 28.6f), P(1145.1f, -55.07f),
-        P(303.97f, -16.36f), P(112.8f, 45.73f), P(1043.68f, 14.77f), P(980.04f, 56.09f),
-        P(371.18f, 49.16f), P(1144.05f, 58.48f), P(789.83f, -57.99f), P(990.42f, -21.78f),
-        P(741.76f, -32.08f), P(1022.02f, -3.51f),
-    ];
+        392.97f, -58.43f, 1061.56f, 64.61f, 344.25f, 28.6f, 1145.1f, -55.07f,
+        303.97f, -16.36f, 112.8f, 45.73f, 1043.68f, 14.77f, 980.04f, 56.09f,
+        371.18f, 49.16f, 1144.05f, 58.48f, 789.83f, -57.99f, 990.42f, -21.78f,
+        741.76f, -32.08f, 1022.02f, -3.51f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Hammer =
+    internal static readonly ImmutableArray<Vector3> F03Hammer = Points(
     [
-        P(344.74f, -2.18f), P(878.25f, -22.24f), P(823.02f, -33.22f), P(410.37f, 41.6f),
-        P(790.79f, 12.4f), P(716.41f, 67f), P(1119.95f, -1.46f), P(1161.9f, -64.54f),
-        P(764.65f, 63.39f), P(331.35f, -6.22f), P(785.88f, -72.82f), P(1161.1f, -62.55f),
-    ];
+        344.74f, -2.18f, 878.25f, -22.24f, 823.02f, -33.22f, 410.37f, 41.6f,
+        790.79f, 12.4f, 716.41f, 67f, 1119.95f, -1.46f, 1161.9f, -64.54f,
+        764.65f, 63.39f, 331.35f, -6.22f, 785.88f, -72.82f, 1161.1f, -62.55f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F03ChainSaw = Points(
     [
-        P(1011.9f, -7.46f), P(335f, 67.71f), P(1082.8f, -11.95f), P(488.04f, -47.7f),
-    ];
+        1011.9f, -7.46f, 335f, 67.71f, 1082.8f, -11.95f, 488.04f, -47.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F03HazmatSuite = Points(
     [
-        P(1147.7f, 6.53f), P(903.28f, -19.86f), P(367.58f, 49.93f), P(929.9f, 64.43f),
-    ];
+        1147.7f, 6.53f, 903.28f, -19.86f, 367.58f, 49.93f, 929.9f, 64.43f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F03KevlarSuite = Points(
     [
-        P(877.04f, -1.43f), P(599.07f, 25.14f), P(1038.5f, -22f), P(400.31f, -3.73f),
-    ];
+        877.04f, -1.43f, 599.07f, 25.14f, 1038.5f, -22f, 400.31f, -3.73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F03IceHockeySuite = Points(
     [
-        P(621.8f, 21.6f), P(1181.1f, -3.79f), P(588.21f, 3.45f), P(248.5f, -37.9f),
-    ];
+        621.8f, 21.6f, 1181.1f, -3.79f, 588.21f, 3.45f, 248.5f, -37.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F03RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F03RiotSuite = Points(
     [
-        P(499.82f, -7.3f), P(274.3f, 33f), P(633.16f, -1.58f), P(1009f, -29.7f),
-    ];
+        499.82f, -7.3f, 274.3f, 33f, 633.16f, -1.58f, 1009f, -29.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Player =
+    internal static readonly ImmutableArray<Vector3> F04Player = Points(
     [
-        P(124.4f, 0f), P(174.6f, 0f), P(314.9f, 0f), P(564.7f, 0f),
-        P(415f, 52.6f), P(415f, -52.6f), P(615.2f, 52.5f), P(615.2f, -52.5f),
-        P(814.9f, 0f), P(1104.6f, 0f), P(915.1f, 52.3f),
-    ];
+        124.4f, 0f, 174.6f, 0f, 314.9f, 0f, 564.7f, 0f,
+        415f, 52.6f, 415f, -52.6f, 615.2f, 52.5f, 615.2f, -52.5f,
+        814.9f, 0f, 1104.6f, 0f, 915.1f, 52.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Pods =
+    internal static readonly ImmutableArray<Vector3> F04Pods = Points(
     [
-        P(234.8f, -20.2f), P(487f, 14.4f), P(487f, -14.4f), P(685.2f, 19.8f),
-        P(736.5f, 14.5f), P(736.5f, -14.5f), P(976.2f, 33.2f), P(976.6f, -46.9f),
-    ];
+        234.8f, -20.2f, 487f, 14.4f, 487f, -14.4f, 685.2f, 19.8f,
+        736.5f, 14.5f, 736.5f, -14.5f, 976.2f, 33.2f, 976.6f, -46.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Zombies =
+    internal static readonly ImmutableArray<Vector3> F04Zombies = Points(
     [
-        P(88f, 8.22f), P(88f, -8.22f), P(94.61f, 16.57f), P(94.61f, -16.57f),
-        P(104.44f, 31.31f), P(104.44f, -31.31f), P(117.99f, 14.55f), P(117.99f, -14.55f),
-        P(134.46f, 51.17f), P(134.46f, -51.17f), P(141.49f, 54.58f), P(141.49f, -54.58f),
-        P(160.29f, 40.39f), P(160.29f, -40.39f), P(166.25f, 32.27f), P(166.25f, -32.27f),
-        P(184.49f, 53.04f), P(184.49f, -53.04f), P(198.96f, 24.76f), P(198.96f, -24.76f),
-        P(211.38f, 37.5f), P(211.38f, -37.5f), P(219.18f, 20.48f), P(219.18f, -20.48f),
-        P(218.91f, 25.55f), P(218.91f, -25.55f), P(248.56f, 5f), P(248.56f, -5f),
-        P(261.32f, 37.26f), P(261.32f, -37.26f), P(273.84f, 44.05f), P(273.84f, -44.05f),
-        P(282.42f, 30.86f), P(282.42f, -30.86f), P(299.1f, 54.13f), P(299.1f, -54.13f),
-        P(310.71f, 24.97f), P(310.71f, -24.97f), P(323.21f, 52.33f), P(323.21f, -52.33f),
-        P(333.57f, 5.64f), P(333.57f, -5.64f), P(344.5f, 8.44f), P(344.5f, -8.44f),
-        P(359.55f, 3.02f), P(359.55f, -3.02f), P(373.46f, 48.89f), P(373.46f, -48.89f),
-        P(382.49f, 36.72f), P(382.49f, -36.72f), P(381.91f, 15.29f), P(381.91f, -15.29f),
-        P(409.57f, 38.51f), P(409.57f, -38.51f), P(428.17f, 13.72f), P(428.17f, -13.72f),
-        P(427.77f, 32.49f), P(427.77f, -32.49f), P(427.35f, 23.16f), P(427.35f, -23.16f),
-        P(460.51f, 1.27f), P(460.51f, -1.27f), P(473.19f, 18.79f), P(473.19f, -18.79f),
-        P(483.55f, 48f), P(483.55f, -48f), P(499.99f, 40.57f), P(499.99f, -40.57f),
-        P(511.35f, 25.14f), P(511.35f, -25.14f), P(510.25f, 39.82f), P(510.25f, -39.82f),
-        P(536.74f, 9.48f), P(536.74f, -9.48f), P(551.02f, 53.24f), P(551.02f, -53.24f),
-        P(566.17f, 48.94f), P(566.17f, -48.94f), P(571.94f, 25.27f), P(571.94f, -25.27f),
-        P(589.17f, 45.44f), P(589.17f, -45.44f), P(588.39f, 14.52f), P(588.39f, -14.52f),
-        P(613.41f, 40.51f), P(613.41f, -40.51f), P(624.32f, 61.2f), P(624.32f, -61.2f),
-        P(640.69f, 31.63f), P(640.69f, -31.63f), P(652.06f, 57.95f), P(652.06f, -57.95f),
-        P(663.1f, 41.16f), P(663.1f, -41.16f), P(681.59f, 55.12f), P(681.59f, -55.12f),
-        P(687.03f, 34.83f), P(687.03f, -34.83f), P(700.2f, 44.56f), P(700.2f, -44.56f),
-        P(712.88f, 27.09f), P(712.88f, -27.09f), P(727f, 42.96f), P(727f, -42.96f),
-        P(740.07f, 61.03f), P(740.07f, -61.03f), P(752.74f, 48.83f), P(752.74f, -48.83f),
-        P(765.32f, 14.27f), P(765.32f, -14.27f), P(779.01f, 25.94f), P(779.01f, -25.94f),
-        P(792.6f, 6.73f), P(792.6f, -6.73f), P(803.36f, 21.71f), P(803.36f, -21.71f),
-        P(820.9f, 22.12f), P(820.9f, -22.12f), P(820.35f, 52.03f), P(820.35f, -52.03f),
-        P(839.24f, 43.91f), P(839.24f, -43.91f), P(858.79f, 43.55f), P(858.79f, -43.55f),
-        P(869.74f, 17.01f), P(869.74f, -17.01f), P(878.24f, 2.61f), P(878.24f, -2.61f),
-        P(892.46f, 43.72f), P(892.46f, -43.72f), P(904.65f, 1.57f), P(904.65f, -1.57f),
-        P(913.84f, 20.97f), P(913.84f, -20.97f), P(912.81f, 51.15f), P(912.81f, -51.15f),
-        P(944.63f, 9.65f), P(944.63f, -9.65f), P(944.1f, 59.93f), P(944.1f, -59.93f),
-        P(967.27f, 53.59f), P(967.27f, -53.59f), P(975f, -10.4f), P(987.54f, 22.89f),
-        P(987.54f, -22.89f), P(1005.3f, 46.2f), P(1005.3f, 46.2f), P(1011.08f, 8f),
-        P(1011.08f, -8f), P(1027.68f, 32.31f), P(1027.68f, -32.31f), P(1035.88f, 8.58f),
-        P(1035.88f, -8.58f), P(1045.72f, 50.39f), P(1045.72f, -50.39f), P(1063.49f, 60.59f),
-        P(1063.49f, -60.59f), P(1062.71f, 53.06f), P(1062.71f, -53.06f), P(1088.87f, 16.94f),
-        P(1088.87f, -16.94f), P(1100.31f, 11.09f), P(1100.31f, -11.09f), P(1116.5f, 26.15f),
-        P(1116.5f, -26.15f), P(1125.45f, 36.59f), P(1125.45f, -36.59f), P(1136.52f, 14.97f),
-        P(1136.52f, -14.97f), P(1148.42f, 48.11f), P(1148.42f, -48.11f), P(1162.2f, 37.48f),
-        P(1162.2f, -37.48f), P(1175.02f, 33.3f), P(1175.02f, -33.3f), P(1191.78f, 53.64f),
-        P(1191.78f, -53.64f), P(1190.94f, 18.77f), P(1190.94f, -18.77f), P(1208.5f, 10.26f),
-        P(1208.5f, -10.26f),
-    ];
+        88f, 8.22f, 88f, -8.22f, 94.61f, 16.57f, 94.61f, -16.57f,
+        104.44f, 31.31f, 104.44f, -31.31f, 117.99f, 14.55f, 117.99f, -14.55f,
+        134.46f, 51.17f, 134.46f, -51.17f, 141.49f, 54.58f, 141.49f, -54.58f,
+        160.29f, 40.39f, 160.29f, -40.39f, 166.25f, 32.27f, 166.25f, -32.27f,
+        184.49f, 53.04f, 184.49f, -53.04f, 198.96f, 24.76f, 198.96f, -24.76f,
+        211.38f, 37.5f, 211.38f, -37.5f, 219.18f, 20.48f, 219.18f, -20.48f,
+        218.91f, 25.55f, 218.91f, -25.55f, 248.56f, 5f, 248.56f, -5f,
+        261.32f, 37.26f, 261.32f, -37.26f, 273.84f, 44.05f, 273.84f, -44.05f,
+        282.42f, 30.86f, 282.42f, -30.86f, 299.1f, 54.13f, 299.1f, -54.13f,
+        310.71f, 24.97f, 310.71f, -24.97f, 323.21f, 52.33f, 323.21f, -52.33f,
+        333.57f, 5.64f, 333.57f, -5.64f, 344.5f, 8.44f, 344.5f, -8.44f,
+        359.55f, 3.02f, 359.55f, -3.02f, 373.46f, 48.89f, 373.46f, -48.89f,
+        382.49f, 36.72f, 382.49f, -36.72f, 381.91f, 15.29f, 381.91f, -15.29f,
+        409.57f, 38.51f, 409.57f, -38.51f, 428.17f, 13.72f, 428.17f, -13.72f,
+        427.77f, 32.49f, 427.77f, -32.49f, 427.35f, 23.16f, 427.35f, -23.16f,
+        460.51f, 1.27f, 460.51f, -1.27f, 473.19f, 18.79f, 473.19f, -18.79f,
+        483.55f, 48f, 483.55f, -48f, 499.99f, 40.57f, 499.99f, -40.57f,
+        511.35f, 25.14f, 511.35f, -25.14f, 510.25f, 39.82f, 510.25f, -39.82f,
+        536.74f, 9.48f, 536.74f, -9.48f, 551.02f, 53.24f, 551.02f, -53.24f,
+        566.17f, 48.94f, 566.17f, -48.94f, 571.94f, 25.27f, 571.94f, -25.27f,
+        589.17f, 45.44f, 589.17f, -45.44f, 588.39f, 14.52f, 588.39f, -14.52f,
+        613.41f, 40.51f, 613.41f, -40.51f, 624.32f, 61.2f, 624.32f, -61.2f,
+        640.69f, 31.63f, 640.69f, -31.63f, 652.06f, 57.95f, 652.06f, -57.95f,
+        663.1f, 41.16f, 663.1f, -41.16f, 681.59f, 55.12f, 681.59f, -55.12f,
+        687.03f, 34.83f, 687.03f, -34.83f, 700.2f, 44.56f, 700.2f, -44.56f,
+        712.88f, 27.09f, 712.88f, -27.09f, 727f, 42.96f, 727f, -42.96f,
+        740.07f, 61.03f, 740.07f, -61.03f, 752.74f, 48.83f, 752.74f, -48.83f,
+        765.32f, 14.27f, 765.32f, -14.27f, 779.01f, 25.94f, 779.01f, -25.94f,
+        792.6f, 6.73f, 792.6f, -6.73f, 803.36f, 21.71f, 803.36f, -21.71f,
+        820.9f, 22.12f, 820.9f, -22.12f, 820.35f, 52.03f, 820.35f, -52.03f,
+        839.24f, 43.91f, 839.24f, -43.91f, 858.79f, 43.55f, 858.79f, -43.55f,
+        869.74f, 17.01f, 869.74f, -17.01f, 878.24f, 2.61f, 878.24f, -2.61f,
+        892.46f, 43.72f, 892.46f, -43.72f, 904.65f, 1.57f, 904.65f, -1.57f,
+        913.84f, 20.97f, 913.84f, -20.97f, 912.81f, 51.15f, 912.81f, -51.15f,
+        944.63f, 9.65f, 944.63f, -9.65f, 944.1f, 59.93f, 944.1f, -59.93f,
+        967.27f, 53.59f, 967.27f, -53.59f, 975f, -10.4f, 987.54f, 22.89f,
+        987.54f, -22.89f, 1005.3f, 46.2f, 1005.3f, 46.2f, 1011.08f, 8f,
+        1011.08f, -8f, 1027.68f, 32.31f, 1027.68f, -32.31f, 1035.88f, 8.58f,
+        1035.88f, -8.58f, 1045.72f, 50.39f, 1045.72f, -50.39f, 1063.49f, 60.59f,
+        1063.49f, -60.59f, 1062.71f, 53.06f, 1062.71f, -53.06f, 1088.87f, 16.94f,
+        1088.87f, -16.94f, 1100.31f, 11.09f, 1100.31f, -11.09f, 1116.5f, 26.15f,
+        1116.5f, -26.15f, 1125.45f, 36.59f, 1125.45f, -36.59f, 1136.52f, 14.97f,
+        1136.52f, -14.97f, 1148.42f, 48.11f, 1148.42f, -48.11f, 1162.2f, 37.48f,
+        1162.2f, -37.48f, 1175.02f, 33.3f, 1175.02f, -33.3f, 1191.78f, 53.64f,
+        1191.78f, -53.64f, 1190.94f, 18.77f, 1190.94f, -18.77f, 1208.5f, 10.26f,
+        1208.5f, -10.26f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Friends =
+    internal static readonly ImmutableArray<Vector3> F04Friends = Points(
     [
-        P(222.8f, 18.97f), P(222.8f, -18.97f), P(311.57f, 59f), P(311.57f, -59f),
-        P(448.85f, 7.3f), P(448.85f, -7.3f), P(655.74f, 57.9f), P(655.74f, -57.9f),
-        P(942f, 2.62f), P(942f, -2.62f), P(1114.75f, 44.04f), P(1114.75f, -44.04f),
-        P(1161.4f, 17.04f), P(1161.4f, -17.04f), P(896.8f, 50.1f), P(896.8f, -50.1f),
-        P(577.1f, 7.69f), P(577.1f, -7.69f),
-    ];
+        222.8f, 18.97f, 222.8f, -18.97f, 311.57f, 59f, 311.57f, -59f,
+        448.85f, 7.3f, 448.85f, -7.3f, 655.74f, 57.9f, 655.74f, -57.9f,
+        942f, 2.62f, 942f, -2.62f, 1114.75f, 44.04f, 1114.75f, -44.04f,
+        1161.4f, 17.04f, 1161.4f, -17.04f, 896.8f, 50.1f, 896.8f, -50.1f,
+        577.1f, 7.69f, 577.1f, -7.69f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Food =
+    internal static readonly ImmutableArray<Vector3> F04Food = Points(
     [
-        P(726.55f, -39.42f), P(979.97f, 4.43f), P(1019.06f, 11.76f), P(696.8f, 10.31f),
-        P(1193.4f, 39.61f), P(1193.4f, -39.61f), P(551.68f, 45.45f), P(121.88f, 46.91f),
-        P(551.68f, 45.45f), P(430.5f, 43.53f), P(430.5f, -43.53f), P(1161.12f, -20.48f),
-        P(318f, 7.61f), P(982.05f, 52.97f), P(982.05f, -52.97f), P(79.1f, 3.85f),
-        P(79.1f, -3.85f), P(771.93f, -64.65f), P(579.55f, -43.92f), P(1015.53f, 66.1f),
-        P(1015.53f, -66.1f),
-    ];
+        726.55f, -39.42f, 979.97f, 4.43f, 1019.06f, 11.76f, 696.8f, 10.31f,
+        1193.4f, 39.61f, 1193.4f, -39.61f, 551.68f, 45.45f, 121.88f, 46.91f,
+        551.68f, 45.45f, 430.5f, 43.53f, 430.5f, -43.53f, 1161.12f, -20.48f,
+        318f, 7.61f, 982.05f, 52.97f, 982.05f, -52.97f, 79.1f, 3.85f,
+        79.1f, -3.85f, 771.93f, -64.65f, 579.55f, -43.92f, 1015.53f, 66.1f,
+        1015.53f, -66.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Water =
+    internal static readonly ImmutableArray<Vector3> F04Water = Points(
     [
-        P(596.29f, -52.1f), P(613.54f, 2.38f), P(1196.9f, -51.18f), P(849.13f, -61.32f),
-        P(150.5f, 61.4f), P(372.21f, -24.98f), P(995.22f, 39.71f), P(1095.62f, 5.79f),
-        P(1014.65f, -38.5f), P(841.65f, -15.47f), P(119.1f, 58.84f), P(119.1f, -58.84f),
-        P(801.39f, 10.07f), P(1074.59f, -57f), P(1008.78f, 23.43f), P(1062.84f, -33.82f),
-        P(1161.92f, 4.7f), P(1161.92f, -4.7f), P(800.92f, -50.43f), P(470.16f, 34.13f),
-        P(693.38f, -57.71f), P(369.02f, -32.57f),
-    ];
+        596.29f, -52.1f, 613.54f, 2.38f, 1196.9f, -51.18f, 849.13f, -61.32f,
+        150.5f, 61.4f, 372.21f, -24.98f, 995.22f, 39.71f, 1095.62f, 5.79f,
+        1014.65f, -38.5f, 841.65f, -15.47f, 119.1f, 58.84f, 119.1f, -58.84f,
+        801.39f, 10.07f, 1074.59f, -57f, 1008.78f, 23.43f, 1062.84f, -33.82f,
+        1161.92f, 4.7f, 1161.92f, -4.7f, 800.92f, -50.43f, 470.16f, 34.13f,
+        693.38f, -57.71f, 369.02f, -32.57f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Flour =
+    internal static readonly ImmutableArray<Vector3> F04Flour = Points(
     [
-        P(57.4f, 2.2f),
-    ];
+        57.4f, 2.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Grains =
+    internal static readonly ImmutableArray<Vector3> F04Grains = Points(
     [
-        P(197.5f, -4.1f),
-    ];
+        197.5f, -4.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Hometools =
+    internal static readonly ImmutableArray<Vector3> F04Hometools = Points(
     [
-        P(687.16f, -37f), P(670.48f, 36.65f),
-    ];
+        687.16f, -37f, 670.48f, 36.65f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Medicines =
+    internal static readonly ImmutableArray<Vector3> F04Medicines = Points(
     [
-        P(438.54f, -38.7f), P(1178.3f, 28.89f), P(936.48f, -24.92f), P(596.81f, 7.98f),
-        P(1025.88f, 19.62f), P(288.4f, -36.61f), P(617.89f, 16.48f), P(629.24f, 4.61f),
-    ];
+        438.54f, -38.7f, 1178.3f, 28.89f, 936.48f, -24.92f, 596.81f, 7.98f,
+        1025.88f, 19.62f, 288.4f, -36.61f, 617.89f, 16.48f, 629.24f, 4.61f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04FirstAid =
+    internal static readonly ImmutableArray<Vector3> F04FirstAid = Points(
     [
-        P(1017.85f, 9.99f), P(465.23f, -0.89f), P(1122.12f, 14.89f), P(1178.3f, -14.57f),
-        P(288.5f, 22.28f), P(425.83f, -31f), P(1094.98f, 37.76f), P(615.77f, 41.3f),
-    ];
+        1017.85f, 9.99f, 465.23f, -0.89f, 1122.12f, 14.89f, 1178.3f, -14.57f,
+        288.5f, 22.28f, 425.83f, -31f, 1094.98f, 37.76f, 615.77f, 41.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Toiletries =
+    internal static readonly ImmutableArray<Vector3> F04Toiletries = Points(
     [
-        P(1136.3f, 60.7f), P(973.96f, -35.47f), P(341.28f, 33.78f), P(414.36f, -60.8f),
-    ];
+        1136.3f, 60.7f, 973.96f, -35.47f, 341.28f, 33.78f, 414.36f, -60.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04FishingGear =
+    internal static readonly ImmutableArray<Vector3> F04FishingGear = Points(
     [
-        P(1193.24f, 60.53f), P(959.37f, -70.6f), P(242.4f, 74.5f), P(802.62f, 53.68f),
-    ];
+        1193.24f, 60.53f, 959.37f, -70.6f, 242.4f, 74.5f, 802.62f, 53.68f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04TrapNet =
+    internal static readonly ImmutableArray<Vector3> F04TrapNet = Points(
     [
-        P(936.38f, -56.6f), P(569.1f, 45.29f), P(1109.1f, 7.65f), P(920.64f, 14.47f),
-    ];
+        936.38f, -56.6f, 569.1f, 45.29f, 1109.1f, 7.65f, 920.64f, 14.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Rope =
+    internal static readonly ImmutableArray<Vector3> F04Rope = Points(
     [
-        P(506.4f, -41f), P(712.89f, 61.17f), P(506.4f, -41f), P(902.97f, -12.16f),
-    ];
+        506.4f, -41f, 712.89f, 61.17f, 506.4f, -41f, 902.97f, -12.16f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Axe =
+    internal static readonly ImmutableArray<Vector3> F04Axe = Points(
     [
-        P(668.9f, 0f), P(940.99f, 0f), P(892.07f, -64.85f), P(564.5f, 65.1f),
-    ];
+        668.9f, 0f, 940.99f, 0f, 892.07f, -64.85f, 564.5f, 65.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Toolbox =
+    internal static readonly ImmutableArray<Vector3> F04Toolbox = Points(
     [
-        P(1051.1f, -24.56f), P(1010.87f, -1.91f), P(576.2f, 14.51f), P(370.3f, -25.63f),
-    ];
+        1051.1f, -24.56f, 1010.87f, -1.91f, 576.2f, 14.51f, 370.3f, -25.63f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Batteries =
+    internal static readonly ImmutableArray<Vector3> F04Batteries = Points(
     [
-        P(350.93f, 67.5f), P(401.24f, -64.2f), P(1024.3f, 1.98f), P(945.15f, 1.77f),
-    ];
+        350.93f, 67.5f, 401.24f, -64.2f, 1024.3f, 1.98f, 945.15f, 1.77f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F04WalkieTalkie = Points(
     [
-        P(352.36f, 3.95f), P(933.59f, -11.4f), P(1092.7f, 28.8f), P(320.7f, 11.99f),
-    ];
+        352.36f, 3.95f, 933.59f, -11.4f, 1092.7f, 28.8f, 320.7f, 11.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04LightStick =
+    internal static readonly ImmutableArray<Vector3> F04LightStick = Points(
     [
-        P(291.1f, 56.6f), P(1164.69f, 20.77f), P(524.88f, 15.68f), P(368.99f, -60.18f),
-    ];
+        291.1f, 56.6f, 1164.69f, 20.77f, 524.88f, 15.68f, 368.99f, -60.18f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Torch =
+    internal static readonly ImmutableArray<Vector3> F04Torch = Points(
     [
-        P(773.87f, -49.07f), P(1139.9f, -59.07f), P(301.1f, 59f), P(269.72f, 30.73f),
-    ];
+        773.87f, -49.07f, 1139.9f, -59.07f, 301.1f, 59f, 269.72f, 30.73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Binocular =
+    internal static readonly ImmutableArray<Vector3> F04Binocular = Points(
     [
-        P(349f, -8.11f), P(580.11f, -12.76f), P(481.69f, -75.7f), P(928.83f, 75.82f),
-    ];
+        349f, -8.11f, 580.11f, -12.76f, 481.69f, -75.7f, 928.83f, 75.82f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Backpack =
+    internal static readonly ImmutableArray<Vector3> F04Backpack = Points(
     [
-        P(1119.8f, -26.98f), P(696.86f, 32.17f), P(349.82f, -28.7f), P(911.63f, 7.47f),
-    ];
+        1119.8f, -26.98f, 696.86f, 32.17f, 349.82f, -28.7f, 911.63f, 7.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Clothing =
+    internal static readonly ImmutableArray<Vector3> F04Clothing = Points(
     [
-        P(613.57f, 61.6f), P(432.9f, -60.8f), P(953.1f, -10.27f), P(1037.15f, -12.02f),
-    ];
+        613.57f, 61.6f, 432.9f, -60.8f, 953.1f, -10.27f, 1037.15f, -12.02f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F04WarmCloths = Points(
     [
-        P(907.95f, 7.25f), P(296.7f, 5.28f), P(1173f, 24.1f), P(1066.82f, -16.3f),
-    ];
+        907.95f, 7.25f, 296.7f, 5.28f, 1173f, 24.1f, 1066.82f, -16.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Blankets =
+    internal static readonly ImmutableArray<Vector3> F04Blankets = Points(
     [
-        P(1108.57f, 33.5f), P(296.3f, 30.5f), P(1173.1f, 21.75f), P(607.45f, -24.9f),
-    ];
+        1108.57f, 33.5f, 296.3f, 30.5f, 1173.1f, 21.75f, 607.45f, -24.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Bat =
+    internal static readonly ImmutableArray<Vector3> F04Bat = Points(
     [
-        P(842.08f, -20.49f), P(537.05f, 42.3f), P(170.38f, 18.11f), P(531.73f, -55.37f),
-        P(1033.82f, -10.52f), P(1150.96f, -15.54f), P(1170.2f, -35.41f), P(385.99f, -61.5f),
-        P(1028.88f, -37.51f), P(588.29f, -58.97f), P(507.06f, 8.99f), P(312.25f, 33.45f),
-        P(144.5f, -35.24f), P(1084.1f, -58.75f),
-    ];
+        842.08f, -20.49f, 537.05f, 42.3f, 170.38f, 18.11f, 531.73f, -55.37f,
+        1033.82f, -10.52f, 1150.96f, -15.54f, 1170.2f, -35.41f, 385.99f, -61.5f,
+        1028.88f, -37.51f, 588.29f, -58.97f, 507.06f, 8.99f, 312.25f, 33.45f,
+        144.5f, -35.24f, 1084.1f, -58.75f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Machete =
+    internal static readonly ImmutableArray<Vector3> F04Machete = Points(
     [
-        P(671.23f, 67.1f), P(852.8f, 56.34f), P(1163.9f, 14.15f), P(523.56f, -48.37f),
-        P(209.63f, -25.55f), P(1133.04f, 49.15f), P(590.7f, 48.24f), P(104.9f, -11.11f),
-        P(284.55f, 12.84f),
-    ];
+        671.23f, 67.1f, 852.8f, 56.34f, 1163.9f, 14.15f, 523.56f, -48.37f,
+        209.63f, -25.55f, 1133.04f, 49.15f, 590.7f, 48.24f, 104.9f, -11.11f,
+        284.55f, 12.84f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Hammer =
+    internal static readonly ImmutableArray<Vector3> F04Hammer = Points(
     [
-        P(1121.93f, -38.89f), P(1017.07f, -31.33f), P(1170.11f, 24.04f), P(440.08f, -34.73f),
-        P(288.9f, -24.67f), P(655.36f, 64f), P(1057.9f, -15.31f), P(740.08f, -44.04f),
-        P(1024.14f, 22.86f), P(942.4f, -15.82f), P(115.1f, 21.61f), P(996.82f, -52.2f),
-        P(463.28f, -35.54f), P(843.54f, 9.53f),
-    ];
+        1121.93f, -38.89f, 1017.07f, -31.33f, 1170.11f, 24.04f, 440.08f, -34.73f,
+        288.9f, -24.67f, 655.36f, 64f, 1057.9f, -15.31f, 740.08f, -44.04f,
+        1024.14f, 22.86f, 942.4f, -15.82f, 115.1f, 21.61f, 996.82f, -52.2f,
+        463.28f, -35.54f, 843.54f, 9.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F04ChainSaw = Points(
     [
-        P(848.6f, 41.2f), P(887.03f, -60.7f), P(1097.3f, 24.96f), P(249f, 32.47f),
-    ];
+        848.6f, 41.2f, 887.03f, -60.7f, 1097.3f, 24.96f, 249f, 32.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F04HazmatSuite = Points(
     [
-        P(369.77f, 9.34f), P(861.72f, 21.2f), P(1146.3f, 19.68f), P(197.3f, -0.57f),
-        P(282.91f, -21.3f),
-    ];
+        369.77f, 9.34f, 861.72f, 21.2f, 1146.3f, 19.68f, 197.3f, -0.57f,
+        282.91f, -21.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F04KevlarSuite = Points(
     [
-        P(1158f, -61.9f), P(787.71f, 21.1f), P(1197f, 12.95f), P(351.3f, -41.44f),
-    ];
+        1158f, -61.9f, 787.71f, 21.1f, 1197f, 12.95f, 351.3f, -41.44f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F04IceHockeySuite = Points(
     [
-        P(421.01f, -18.77f), P(1066.14f, 56.66f), P(1163.6f, -7.09f), P(368.9f, 61.5f),
-    ];
+        421.01f, -18.77f, 1066.14f, 56.66f, 1163.6f, -7.09f, 368.9f, 61.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F04RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F04RiotSuite = Points(
     [
-        P(106.9f, 11.85f), P(660.33f, 47f), P(621.56f, 7.96f), P(1052.17f, 3.02f),
-        P(1095.9f, -48f),
-    ];
+        106.9f, 11.85f, 660.33f, 47f, 621.56f, 7.96f, 1052.17f, 3.02f,
+        1095.9f, -48f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Bat =
+    internal static readonly ImmutableArray<Vector3> F05Bat = Points(
     [
-        P(449.34f, -15.01f), P(780.64f, 19.37f), P(384.82f, -41.1f), P(1092.11f, 59.05f),
-        P(701.18f, 15.41f), P(144.7f, 24.61f), P(781.43f, 2.7f), P(877.03f, -13.31f),
-        P(461.29f, -17.46f), P(416.82f, -15.49f), P(699.52f, -25.96f), P(633.46f, 70.6f),
-        P(1111.1f, 38.9f), P(1111.1f, 38.9f),
-    ];
+        449.34f, -15.01f, 780.64f, 19.37f, 384.82f, -41.1f, 1092.11f, 59.05f,
+        701.18f, 15.41f, 144.7f, 24.61f, 781.43f, 2.7f, 877.03f, -13.31f,
+        461.29f, -17.46f, 416.82f, -15.49f, 699.52f, -25.96f, 633.46f, 70.6f,
+        1111.1f, 38.9f, 1111.1f, 38.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Machete =
+    internal static readonly ImmutableArray<Vector3> F05Machete = Points(
     [
-        P(1010.32f, -32.08f), P(838.71f, -10.07f), P(867.21f, 47.9f), P(1136.8f, 23.11f),
-        P(1129.5f, -16.6f), P(205.1f, -62.1f), P(921.44f, -13.45f), P(671.38f, -26.73f),
-        P(949.16f, -11.94f),
-    ];
+        1010.32f, -32.08f, 838.71f, -10.07f, 867.21f, 47.9f, 1136.8f, 23.11f,
+        1129.5f, -16.6f, 205.1f, -62.1f, 921.44f, -13.45f, 671.38f, -26.73f,
+        949.16f, -11.94f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Hammer =
+    internal static readonly ImmutableArray<Vector3> F05Hammer = Points(
     [
-        P(790.66f, 21.94f), P(348.32f, 27.69f), P(968.93f, -48.1f), P(577.24f, -30.58f),
-        P(1068.15f, -1.22f), P(175.3f, -16.35f), P(472.12f, -1.52f), P(1140.1f, 15.45f),
-        P(1042.7f, 49.1f),
-    ];
+        790.66f, 21.94f, 348.32f, 27.69f, 968.93f, -48.1f, 577.24f, -30.58f,
+        1068.15f, -1.22f, 175.3f, -16.35f, 472.12f, -1.52f, 1140.1f, 15.45f,
+        1042.7f, 49.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F05ChainSaw = Points(
     [
-        P(1120.11f, -48.1f), P(898.29f, -20.86f), P(242.9f, 47.8f), P(1199f, -45.14f),
-    ];
+        1120.11f, -48.1f, 898.29f, -20.86f, 242.9f, 47.8f, 1199f, -45.14f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F05HazmatSuite = Points(
     [
-        P(838.01f, 21.86f), P(429.5f, -48.6f), P(706.34f, -25.51f), P(1169.8f, 48.4f),
-    ];
+        838.01f, 21.86f, 429.5f, -48.6f, 706.34f, -25.51f, 1169.8f, 48.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F05KevlarSuite = Points(
     [
-        P(271.4f, -6.77f), P(611.32f, -45.9f), P(1197.2f, 39.1f), P(805.13f, -1.31f),
-    ];
+        271.4f, -6.77f, 611.32f, -45.9f, 1197.2f, 39.1f, 805.13f, -1.31f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F05IceHockeySuite = Points(
     [
-        P(950.26f, -48.15f), P(983.1f, 12.48f), P(416.79f, 48.2f), P(372.2f, -4.3f),
-    ];
+        950.26f, -48.15f, 983.1f, 12.48f, 416.79f, 48.2f, 372.2f, -4.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F05RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F05RiotSuite = Points(
     [
-        P(250f, 48.3f), P(857.66f, -48.9f), P(863.65f, -30.06f), P(1040f, 0.67f),
-    ];
+        250f, 48.3f, 857.66f, -48.9f, 863.65f, -30.06f, 1040f, 0.67f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Bat =
+    internal static readonly ImmutableArray<Vector3> F06Bat = Points(
     [
-        P(392.76f, -34.02f), P(1166.4f, 30.36f), P(491.79f, -13.73f), P(724.92f, -13.78f),
-        P(513.91f, 21.75f), P(507.06f, 6.9f), P(306.3f, 23.31f), P(100.5f, -35.26f),
-        P(697.29f, 39.2f), P(240.32f, -70.7f), P(722.81f, -67.57f), P(902.84f, -35.27f),
-        P(1149.04f, 21.96f),
-    ];
+        392.76f, -34.02f, 1166.4f, 30.36f, 491.79f, -13.73f, 724.92f, -13.78f,
+        513.91f, 21.75f, 507.06f, 6.9f, 306.3f, 23.31f, 100.5f, -35.26f,
+        697.29f, 39.2f, 240.32f, -70.7f, 722.81f, -67.57f, 902.84f, -35.27f,
+        1149.04f, 21.96f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Machete =
+    internal static readonly ImmutableArray<Vector3> F06Machete = Points(
     [
-        P(457.94f, -7.94f), P(1164.2f, -21.93f), P(155.5f, 70.6f), P(428.07f, -27.35f),
-        P(361.93f, -0.67f), P(775.05f, -45.9f), P(562.08f, 31.74f), P(278.24f, -12.64f),
-        P(1107.01f, -13.6f),
-    ];
+        457.94f, -7.94f, 1164.2f, -21.93f, 155.5f, 70.6f, 428.07f, -27.35f,
+        361.93f, -0.67f, 775.05f, -45.9f, 562.08f, 31.74f, 278.24f, -12.64f,
+        1107.01f, -13.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Hammer =
+    internal static readonly ImmutableArray<Vector3> F06Hammer = Points(
     [
-        P(453.45f, 5.05f), P(633.89f, -29.54f), P(79.7f, -60.18f), P(1096.41f, 50.31f),
-        P(872.21f, -6.95f), P(367.61f, -62f), P(400.39f, 61.3f), P(470.28f, 16.11f),
-        P(646.87f, 10.36f),
-    ];
+        453.45f, 5.05f, 633.89f, -29.54f, 79.7f, -60.18f, 1096.41f, 50.31f,
+        872.21f, -6.95f, 367.61f, -62f, 400.39f, 61.3f, 470.28f, 16.11f,
+        646.87f, 10.36f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F06ChainSaw = Points(
     [
-        P(726.47f, 7.13f), P(1145.7f, 32.5f), P(350.14f, -38.7f), P(358.28f, 18.04f),
-    ];
+        726.47f, 7.13f, 1145.7f, 32.5f, 350.14f, -38.7f, 358.28f, 18.04f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F06HazmatSuite = Points(
     [
-        P(1007.94f, 33.64f), P(1038.54f, -22.01f), P(1194.8f, 48f), P(736.01f, -17.24f),
-        P(165.1f, -62.2f),
-    ];
+        1007.94f, 33.64f, 1038.54f, -22.01f, 1194.8f, 48f, 736.01f, -17.24f,
+        165.1f, -62.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F06KevlarSuite = Points(
     [
-        P(175.3f, -48f), P(526.99f, 66f), P(1090f, 37.5f), P(1075.86f, 56.69f),
-        P(463.13f, 39.93f),
-    ];
+        175.3f, -48f, 526.99f, 66f, 1090f, 37.5f, 1075.86f, 56.69f,
+        463.13f, 39.93f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F06IceHockeySuite = Points(
     [
-        P(627.65f, -48.4f), P(1119.8f, 33.66f), P(895.05f, 12.26f), P(395.4f, 48.2f),
-    ];
+        627.65f, -48.4f, 1119.8f, 33.66f, 895.05f, 12.26f, 395.4f, 48.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F06RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F06RiotSuite = Points(
     [
-        P(309.91f, -47.78f), P(1183.27f, 15.47f), P(431.64f, 48.5f), P(279.9f, 19.33f),
-    ];
+        309.91f, -47.78f, 1183.27f, 15.47f, 431.64f, 48.5f, 279.9f, 19.33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Player =
+    internal static readonly ImmutableArray<Vector3> F07Player = Points(
     [
-        P(111.4f, 22.3f), P(175.6f, -42.3f), P(297.2f, 0f), P(425.7f, 0f),
-        P(580.1f, 0f), P(787.8f, 0f), P(936.5f, 0f), P(1028.3f, 0f),
-        P(1184.4f, 54.9f), P(1184.4f, -54.9f), P(704.1f, 36.1f), P(704.1f, -36.1f),
-        P(538.4f, 61.1f), P(538.4f, -61.1f),
-    ];
+        111.4f, 22.3f, 175.6f, -42.3f, 297.2f, 0f, 425.7f, 0f,
+        580.1f, 0f, 787.8f, 0f, 936.5f, 0f, 1028.3f, 0f,
+        1184.4f, 54.9f, 1184.4f, -54.9f, 704.1f, 36.1f, 704.1f, -36.1f,
+        538.4f, 61.1f, 538.4f, -61.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Pods =
+    internal static readonly ImmutableArray<Vector3> F07Pods = Points(
     [
-        P(234.65f, -20.17f), P(264.9f, 71.1f), P(486.8f, 14.4f), P(486.8f, -14.4f),
-        P(684.5f, -20.2f), P(976.7f, 33.1f), P(976.7f, -46.8f),
-    ];
+        234.65f, -20.17f, 264.9f, 71.1f, 486.8f, 14.4f, 486.8f, -14.4f,
+        684.5f, -20.2f, 976.7f, 33.1f, 976.7f, -46.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Zombies =
+    internal static readonly ImmutableArray<Vector3> F07Zombies = Points(
     [
-        P(43.9f, 53.21f), P(43.9f, -53.21f), P(54.42f, 15.01f), P(54.42f, -15.01f),
-        P(63.04f, 49.86f), P(63.04f, -49.86f), P(81.3f, 42.37f), P(81.3f, -42.37f),
-        P(105.41f, 40.44f), P(105.41f, -40.44f), P(120.87f, 0f), P(129.57f, -5.63f),
-        P(149.81f, 39.59f), P(149.81f, -39.59f), P(162.65f, 36.95f), P(162.65f, -36.95f),
-        P(180.21f, 45.84f), P(180.21f, -45.84f), P(203.2f, 16.36f), P(203.2f, -16.36f),
-        P(215.88f, 13.28f), P(215.88f, -13.28f), P(225.76f, 0f), P(169.68f, 80.31f),
-        P(169.68f, -80.31f), P(268.33f, 11.54f), P(268.33f, -11.54f), P(283.46f, 54.49f),
-        P(283.46f, -54.49f), P(294.32f, 68.11f), P(294.32f, -68.11f), P(310.37f, 14.84f),
-        P(310.37f, -14.84f), P(332.37f, 0f), P(281.79f, -27.27f), P(362.49f, 75.72f),
-        P(362.49f, -75.72f), P(342.36f, 5.68f), P(342.36f, -5.68f), P(399.28f, 20.73f),
-        P(399.28f, -20.73f), P(414.91f, 13.55f), P(414.91f, -13.55f), P(431.83f, 84.2f),
-        P(431.83f, -84.2f), P(444.86f, 0f), P(432.64f, 76.99f), P(432.64f, -76.99f),
-        P(471.21f, 75.84f), P(471.21f, -75.84f), P(494.56f, 79.06f), P(494.56f, -79.06f),
-        P(507.99f, 58.79f), P(507.99f, -58.79f), P(522.51f, 15.91f), P(522.51f, -15.91f),
-        P(540.76f, 0f), P(562.47f, 83.99f), P(575.86f, 66.05f), P(575.86f, -66.05f),
-        P(500.36f, 46.31f), P(500.36f, -46.31f), P(604.81f, 44f), P(604.81f, -44f),
-        P(621.61f, 69.21f), P(621.61f, -69.21f), P(640.29f, 13.54f), P(640.29f, -13.54f),
-        P(659.22f, 0f), P(674.59f, 42.43f), P(674.59f, -42.43f), P(606.94f, 57.72f),
-        P(606.94f, -57.72f), P(707.55f, 65.24f), P(707.55f, -65.24f), P(716.93f, 6.15f),
-        P(716.93f, -6.15f), P(736.17f, 32.32f), P(736.17f, -32.32f), P(744.8f, 0f),
-        P(752.14f, 0f), P(760.12f, 4.51f), P(760.12f, -4.51f), P(770.77f, 62.21f),
-        P(770.77f, -62.21f), P(782.98f, 2.91f), P(782.98f, -2.91f), P(786.49f, 40.22f),
-        P(786.49f, -40.22f), P(749.34f, 40.47f), P(749.34f, -40.47f), P(806.45f, 54.28f),
-        P(759.13f, 57.65f), P(759.13f, -57.65f), P(826.93f, 50.23f), P(826.93f, -50.23f),
-        P(842.4f, 52.92f), P(842.4f, -52.92f), P(832.11f, 35.77f), P(832.11f, -35.77f),
-        P(861.06f, 66.02f), P(861.06f, -66.02f), P(867.44f, 0f), P(862.77f, 4.51f),
-        P(862.77f, -4.51f), P(891.7f, 30.25f), P(891.7f, -30.25f), P(898.31f, 20.1f),
-        P(898.31f, -20.1f), P(908.14f, 36.46f), P(908.14f, -36.46f), P(917.48f, 14.57f),
-        P(917.48f, -14.57f), P(928.45f, 0f), P(905.2f, -43.57f), P(833.51f, 12.23f),
-        P(833.51f, -12.23f), P(956.13f, 41.14f), P(956.13f, -41.14f), P(972.13f, 31.83f),
-        P(972.13f, -31.83f), P(982.73f, 20.17f), P(982.73f, -20.17f), P(990.3f, 50.48f),
-        P(990.3f, -50.48f), P(969.33f, 0f), P(1006.65f, 11.96f), P(1006.65f, -11.96f),
-        P(1021.18f, 54.57f), P(1021.18f, -54.57f), P(1027.28f, 64.55f), P(1027.28f, -64.55f),
-        P(1035.71f, 56.67f), P(1035.71f, -56.67f), P(1048.14f, 56.84f), P(1048.14f, -56.84f),
-        P(1062.57f, 0f), P(1066.93f, 71.86f), P(1066.93f, -71.86f), P(1082.21f, 73.41f),
-        P(1082.21f, -73.41f), P(1061.19f, 48.99f), P(1061.19f, -48.99f), P(1098.91f, 43.14f),
-        P(1098.91f, -43.14f), P(1112.46f, 67.21f), P(1112.46f, -67.21f), P(1122.34f, 0f),
-        P(1126.59f, 47.27f), P(1135.8f, 72.41f), P(1135.8f, -72.41f), P(1149.25f, 41.22f),
-        P(1149.25f, -41.22f), P(1156.75f, 13.24f), P(1156.75f, -13.24f), P(1170.58f, 49.74f),
-        P(1170.58f, -49.74f), P(1175.54f, 24.1f), P(1175.54f, -24.1f), P(1189.43f, 0f),
-        P(1179.09f, 7.43f), P(1179.09f, -7.43f), P(1206.02f, 56.04f), P(1206.02f, -56.04f),
-        P(1221.13f, 0f), P(1223.8f, 22.5f), P(1223.8f, 22.5f),
-    ];
+        43.9f, 53.21f, 43.9f, -53.21f, 54.42f, 15.01f, 54.42f, -15.01f,
+        63.04f, 49.86f, 63.04f, -49.86f, 81.3f, 42.37f, 81.3f, -42.37f,
+        105.41f, 40.44f, 105.41f, -40.44f, 120.87f, 0f, 129.57f, -5.63f,
+        149.81f, 39.59f, 149.81f, -39.59f, 162.65f, 36.95f, 162.65f, -36.95f,
+        180.21f, 45.84f, 180.21f, -45.84f, 203.2f, 16.36f, 203.2f, -16.36f,
+        215.88f, 13.28f, 215.88f, -13.28f, 225.76f, 0f, 169.68f, 80.31f,
+        169.68f, -80.31f, 268.33f, 11.54f, 268.33f, -11.54f, 283.46f, 54.49f,
+        283.46f, -54.49f, 294.32f, 68.11f, 294.32f, -68.11f, 310.37f, 14.84f,
+        310.37f, -14.84f, 332.37f, 0f, 281.79f, -27.27f, 362.49f, 75.72f,
+        362.49f, -75.72f, 342.36f, 5.68f, 342.36f, -5.68f, 399.28f, 20.73f,
+        399.28f, -20.73f, 414.91f, 13.55f, 414.91f, -13.55f, 431.83f, 84.2f,
+        431.83f, -84.2f, 444.86f, 0f, 432.64f, 76.99f, 432.64f, -76.99f,
+        471.21f, 75.84f, 471.21f, -75.84f, 494.56f, 79.06f, 494.56f, -79.06f,
+        507.99f, 58.79f, 507.99f, -58.79f, 522.51f, 15.91f, 522.51f, -15.91f,
+        540.76f, 0f, 562.47f, 83.99f, 575.86f, 66.05f, 575.86f, -66.05f,
+        500.36f, 46.31f, 500.36f, -46.31f, 604.81f, 44f, 604.81f, -44f,
+        621.61f, 69.21f, 621.61f, -69.21f, 640.29f, 13.54f, 640.29f, -13.54f,
+        659.22f, 0f, 674.59f, 42.43f, 674.59f, -42.43f, 606.94f, 57.72f,
+        606.94f, -57.72f, 707.55f, 65.24f, 707.55f, -65.24f, 716.93f, 6.15f,
+        716.93f, -6.15f, 736.17f, 32.32f, 736.17f, -32.32f, 744.8f, 0f,
+        752.14f, 0f, 760.12f, 4.51f, 760.12f, -4.51f, 770.77f, 62.21f,
+        770.77f, -62.21f, 782.98f, 2.91f, 782.98f, -2.91f, 786.49f, 40.22f,
+        786.49f, -40.22f, 749.34f, 40.47f, 749.34f, -40.47f, 806.45f, 54.28f,
+        759.13f, 57.65f, 759.13f, -57.65f, 826.93f, 50.23f, 826.93f, -50.23f,
+        842.4f, 52.92f, 842.4f, -52.92f, 832.11f, 35.77f, 832.11f, -35.77f,
+        861.06f, 66.02f, 861.06f, -66.02f, 867.44f, 0f, 862.77f, 4.51f,
+        862.77f, -4.51f, 891.7f, 30.25f, 891.7f, -30.25f, 898.31f, 20.1f,
+        898.31f, -20.1f, 908.14f, 36.46f, 908.14f, -36.46f, 917.48f, 14.57f,
+        917.48f, -14.57f, 928.45f, 0f, 905.2f, -43.57f, 833.51f, 12.23f,
+        833.51f, -12.23f, 956.13f, 41.14f, 956.13f, -41.14f, 972.13f, 31.83f,
+        972.13f, -31.83f, 982.73f, 20.17f, 982.73f, -20.17f, 990.3f, 50.48f,
+        990.3f, -50.48f, 969.33f, 0f, 1006.65f, 11.96f, 1006.65f, -11.96f,
+        1021.18f, 54.57f, 1021.18f, -54.57f, 1027.28f, 64.55f, 1027.28f, -64.55f,
+        1035.71f, 56.67f, 1035.71f, -56.67f, 1048.14f, 56.84f, 1048.14f, -56.84f,
+        1062.57f, 0f, 1066.93f, 71.86f, 1066.93f, -71.86f, 1082.21f, 73.41f,
+        1082.21f, -73.41f, 1061.19f, 48.99f, 1061.19f, -48.99f, 1098.91f, 43.14f,
+        1098.91f, -43.14f, 1112.46f, 67.21f, 1112.46f, -67.21f, 1122.34f, 0f,
+        1126.59f, 47.27f, 1135.8f, 72.41f, 1135.8f, -72.41f, 1149.25f, 41.22f,
+        1149.25f, -41.22f, 1156.75f, 13.24f, 1156.75f, -13.24f, 1170.58f, 49.74f,
+        1170.58f, -49.74f, 1175.54f, 24.1f, 1175.54f, -24.1f, 1189.43f, 0f,
+        1179.09f, 7.43f, 1179.09f, -7.43f, 1206.02f, 56.04f, 1206.02f, -56.04f,
+        1221.13f, 0f, 1223.8f, 22.5f, 1223.8f, 22.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Friends =
+    internal static readonly ImmutableArray<Vector3> F07Friends = Points(
     [
-        P(242.22f, 65.71f), P(262.1f, -66f), P(444.55f, 72.1f), P(444.28f, -72.31f),
-        P(480.6f, 28.8f), P(480.6f, -28.8f), P(627.5f, 0f), P(692.1f, 15.7f),
-        P(692.1f, -15.7f), P(853.3f, 58.64f), P(956.78f, 75.74f), P(956.78f, 75.74f),
-        P(956.78f, -75.74f), P(1006f, 20.62f),
-    ];
+        242.22f, 65.71f, 262.1f, -66f, 444.55f, 72.1f, 444.28f, -72.31f,
+        480.6f, 28.8f, 480.6f, -28.8f, 627.5f, 0f, 692.1f, 15.7f,
+        692.1f, -15.7f, 853.3f, 58.64f, 956.78f, 75.74f, 956.78f, 75.74f,
+        956.78f, -75.74f, 1006f, 20.62f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Food =
+    internal static readonly ImmutableArray<Vector3> F07Food = Points(
     [
-        P(702.1f, 2.04f), P(702.1f, -2.04f), P(296.08f, 52.65f), P(296.08f, -52.65f),
-        P(884.01f, 21.01f), P(920.37f, 49.79f), P(1026.71f, -61.13f), P(656.68f, -45.91f),
-        P(544.58f, 5.68f), P(1047.89f, -61.76f), P(1208.48f, 12.46f), P(1208.48f, -12.46f),
-        P(632.75f, 30.51f), P(632.75f, -30.51f), P(814.36f, 23.55f), P(814.36f, -23.55f),
-        P(867.86f, 20.34f), P(199.59f, -31.91f), P(939.14f, 65.2f), P(482.75f, 2.58f),
-        P(727.65f, -70.57f), P(179.7f, 49.81f), P(799.92f, -55.79f), P(812.6f, -35.78f),
-        P(453.43f, -24.04f), P(1022.28f, -65.75f), P(963.67f, 61.89f),
-    ];
+        702.1f, 2.04f, 702.1f, -2.04f, 296.08f, 52.65f, 296.08f, -52.65f,
+        884.01f, 21.01f, 920.37f, 49.79f, 1026.71f, -61.13f, 656.68f, -45.91f,
+        544.58f, 5.68f, 1047.89f, -61.76f, 1208.48f, 12.46f, 1208.48f, -12.46f,
+        632.75f, 30.51f, 632.75f, -30.51f, 814.36f, 23.55f, 814.36f, -23.55f,
+        867.86f, 20.34f, 199.59f, -31.91f, 939.14f, 65.2f, 482.75f, 2.58f,
+        727.65f, -70.57f, 179.7f, 49.81f, 799.92f, -55.79f, 812.6f, -35.78f,
+        453.43f, -24.04f, 1022.28f, -65.75f, 963.67f, 61.89f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Water =
+    internal static readonly ImmutableArray<Vector3> F07Water = Points(
     [
-        P(702.1f, 2.04f), P(702.1f, -2.04f), P(296.08f, 52.65f), P(296.08f, -52.65f),
-        P(884.01f, 21.01f), P(920.37f, 49.79f), P(1026.71f, -61.13f), P(656.68f, -45.91f),
-        P(544.58f, 5.68f), P(1047.89f, -61.76f), P(710.39f, 62.73f), P(710.39f, -62.73f),
-        P(181.38f, 27.45f), P(181.38f, -27.45f), P(983.12f, 6.86f), P(983.12f, -6.86f),
-        P(868.23f, 15.55f), P(868.23f, -15.55f), P(868.96f, 8.85f), P(854.18f, -70.77f),
-        P(290.36f, 76.44f), P(836.65f, 6.2f), P(1192.1f, -16.23f), P(745.88f, 74.81f),
-        P(780.23f, 36.37f), P(229.56f, -76.5f),
-    ];
+        702.1f, 2.04f, 702.1f, -2.04f, 296.08f, 52.65f, 296.08f, -52.65f,
+        884.01f, 21.01f, 920.37f, 49.79f, 1026.71f, -61.13f, 656.68f, -45.91f,
+        544.58f, 5.68f, 1047.89f, -61.76f, 710.39f, 62.73f, 710.39f, -62.73f,
+        181.38f, 27.45f, 181.38f, -27.45f, 983.12f, 6.86f, 983.12f, -6.86f,
+        868.23f, 15.55f, 868.23f, -15.55f, 868.96f, 8.85f, 854.18f, -70.77f,
+        290.36f, 76.44f, 836.65f, 6.2f, 1192.1f, -16.23f, 745.88f, 74.81f,
+        780.23f, 36.37f, 229.56f, -76.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Flour =
+    internal static readonly ImmutableArray<Vector3> F07Flour = Points(
     [
-        P(704.84f, 75.43f), P(704.84f, -75.43f), P(725.75f, 36.52f), P(725.75f, -36.52f),
-        P(722.43f, 6.47f), P(722.43f, -6.47f), P(776.85f, 50.02f), P(776.85f, -50.02f),
-        P(731.16f, 67.19f), P(731.16f, -67.19f),
-    ];
+        704.84f, 75.43f, 704.84f, -75.43f, 725.75f, 36.52f, 725.75f, -36.52f,
+        722.43f, 6.47f, 722.43f, -6.47f, 776.85f, 50.02f, 776.85f, -50.02f,
+        731.16f, 67.19f, 731.16f, -67.19f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Grains =
+    internal static readonly ImmutableArray<Vector3> F07Grains = Points(
     [
-        P(721f, 65.1f), P(721f, -65.1f), P(778.1f, 52.64f), P(778.1f, -52.64f),
-        P(761.69f, 29.89f), P(761.69f, -29.89f), P(752.25f, 57.74f), P(752.25f, -57.74f),
-        P(754.38f, 51.49f), P(754.38f, -51.49f),
-    ];
+        721f, 65.1f, 721f, -65.1f, 778.1f, 52.64f, 778.1f, -52.64f,
+        761.69f, 29.89f, 761.69f, -29.89f, 752.25f, 57.74f, 752.25f, -57.74f,
+        754.38f, 51.49f, 754.38f, -51.49f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F07WaterFilter = Points(
     [
-        P(588.17f, 37.8f), P(588.17f, -37.8f), P(758.5f, 33.13f), P(758.5f, -33.13f),
-        P(592.64f, 69.53f), P(592.64f, -69.53f),
-    ];
+        588.17f, 37.8f, 588.17f, -37.8f, 758.5f, 33.13f, 758.5f, -33.13f,
+        592.64f, 69.53f, 592.64f, -69.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Stove =
+    internal static readonly ImmutableArray<Vector3> F07Stove = Points(
     [
-        P(737.3f, 57.5f), P(737.3f, -57.5f),
-    ];
+        737.3f, 57.5f, 737.3f, -57.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Propen =
+    internal static readonly ImmutableArray<Vector3> F07Propen = Points(
     [
-        P(756.3f, 57.5f), P(756.3f, -57.5f),
-    ];
+        756.3f, 57.5f, 756.3f, -57.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Hometools =
+    internal static readonly ImmutableArray<Vector3> F07Hometools = Points(
     [
-        P(163.9f, 69.9f), P(163.9f, -69.9f),
-    ];
+        163.9f, 69.9f, 163.9f, -69.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Medicines =
+    internal static readonly ImmutableArray<Vector3> F07Medicines = Points(
     [
-        P(1225.1f, 76.93f), P(1225.1f, -76.93f), P(1159.19f, 77.5f), P(1159.19f, -77.5f),
-        P(324.61f, 70.29f), P(324.61f, -70.29f), P(703.65f, 81.5f), P(703.65f, -81.5f),
-        P(155.4f, 8.99f), P(155.4f, -8.99f), P(431.91f, 64.95f), P(431.91f, -64.95f),
-        P(795.1f, 41.69f), P(795.1f, -41.69f), P(1123.52f, 73.54f), P(1123.52f, -73.54f),
-        P(311.69f, 5.17f), P(311.69f, -5.17f), P(1152.47f, 71.12f), P(1152.47f, -71.12f),
-    ];
+        1225.1f, 76.93f, 1225.1f, -76.93f, 1159.19f, 77.5f, 1159.19f, -77.5f,
+        324.61f, 70.29f, 324.61f, -70.29f, 703.65f, 81.5f, 703.65f, -81.5f,
+        155.4f, 8.99f, 155.4f, -8.99f, 431.91f, 64.95f, 431.91f, -64.95f,
+        795.1f, 41.69f, 795.1f, -41.69f, 1123.52f, 73.54f, 1123.52f, -73.54f,
+        311.69f, 5.17f, 311.69f, -5.17f, 1152.47f, 71.12f, 1152.47f, -71.12f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07FirstAid =
+    internal static readonly ImmutableArray<Vector3> F07FirstAid = Points(
     [
-        P(1225.1f, 76.93f), P(1225.1f, -76.93f), P(1159.19f, 77.5f), P(1159.19f, -77.5f),
-        P(324.61f, 70.29f), P(324.61f, -70.29f), P(703.65f, 81.5f), P(703.65f, -81.5f),
-        P(155.4f, 8.99f), P(155.4f, -8.99f), P(432.05f, 67.79f), P(432.05f, -67.79f),
-        P(793.63f, 47.81f), P(793.63f, -47.81f), P(1123.87f, 70.9f), P(1123.87f, -70.9f),
-        P(306.78f, 5.07f), P(306.78f, -5.07f), P(1159.31f, 67.95f), P(1159.31f, -67.95f),
-    ];
+        1225.1f, 76.93f, 1225.1f, -76.93f, 1159.19f, 77.5f, 1159.19f, -77.5f,
+        324.61f, 70.29f, 324.61f, -70.29f, 703.65f, 81.5f, 703.65f, -81.5f,
+        155.4f, 8.99f, 155.4f, -8.99f, 432.05f, 67.79f, 432.05f, -67.79f,
+        793.63f, 47.81f, 793.63f, -47.81f, 1123.87f, 70.9f, 1123.87f, -70.9f,
+        306.78f, 5.07f, 306.78f, -5.07f, 1159.31f, 67.95f, 1159.31f, -67.95f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Toiletries =
+    internal static readonly ImmutableArray<Vector3> F07Toiletries = Points(
     [
-        P(243.74f, 62.49f), P(241.44f, -62.29f), P(680.3f, 77.5f), P(680.3f, -77.3f),
-        P(941.66f, 77.58f), P(941.66f, -77.58f),
-    ];
+        243.74f, 62.49f, 241.44f, -62.29f, 680.3f, 77.5f, 680.3f, -77.3f,
+        941.66f, 77.58f, 941.66f, -77.58f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Rope =
+    internal static readonly ImmutableArray<Vector3> F07Rope = Points(
     [
-        P(164.1f, -62.5f), P(198.2f, 66.1f),
-    ];
+        164.1f, -62.5f, 198.2f, 66.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Axe =
+    internal static readonly ImmutableArray<Vector3> F07Axe = Points(
     [
-        P(780.2f, 32.9f), P(780.2f, -32.9f),
-    ];
+        780.2f, 32.9f, 780.2f, -32.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Toolbox =
+    internal static readonly ImmutableArray<Vector3> F07Toolbox = Points(
     [
-        P(138.3f, 63.6f), P(138.3f, -63.6f),
-    ];
+        138.3f, 63.6f, 138.3f, -63.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Batteries =
+    internal static readonly ImmutableArray<Vector3> F07Batteries = Points(
     [
-        P(496.88f, -69.21f), P(496.88f, -64.86f),
-    ];
+        496.88f, -69.21f, 496.88f, -64.86f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07SolarPanel =
+    internal static readonly ImmutableArray<Vector3> F07SolarPanel = Points(
     [
-        P(203.3f, 10.64f), P(203.3f, -10.64f), P(1201.3f, 83.7f), P(1201.3f, -83.7f),
-    ];
+        203.3f, 10.64f, 203.3f, -10.64f, 1201.3f, 83.7f, 1201.3f, -83.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07FlareGun =
+    internal static readonly ImmutableArray<Vector3> F07FlareGun = Points(
     [
-        P(582.1f, 81.6f), P(346.7f, -71.63f), P(1123f, -80.9f), P(859.73f, 45.96f),
-    ];
+        582.1f, 81.6f, 346.7f, -71.63f, 1123f, -80.9f, 859.73f, 45.96f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07LightStick =
+    internal static readonly ImmutableArray<Vector3> F07LightStick = Points(
     [
-        P(551.6f, -74.7f), P(565.2f, 61.45f), P(475.4f, 69.3f), P(556.11f, -50.9f),
-    ];
+        551.6f, -74.7f, 565.2f, 61.45f, 475.4f, 69.3f, 556.11f, -50.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Torch =
+    internal static readonly ImmutableArray<Vector3> F07Torch = Points(
     [
-        P(327.52f, 2.43f), P(498.29f, 16.61f), P(1018.9f, 28.39f), P(123f, 20.46f),
-    ];
+        327.52f, 2.43f, 498.29f, 16.61f, 1018.9f, 28.39f, 123f, 20.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Binocular =
+    internal static readonly ImmutableArray<Vector3> F07Binocular = Points(
     [
-        P(355.7f, -19.81f), P(459.65f, 80.9f), P(1113.7f, 5.82f), P(1031.12f, -81f),
-    ];
+        355.7f, -19.81f, 459.65f, 80.9f, 1113.7f, 5.82f, 1031.12f, -81f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Maps =
+    internal static readonly ImmutableArray<Vector3> F07Maps = Points(
     [
-        P(489.75f, 22.95f), P(489.75f, -22.95f),
-    ];
+        489.75f, 22.95f, 489.75f, -22.95f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Backpack =
+    internal static readonly ImmutableArray<Vector3> F07Backpack = Points(
     [
-        P(668.4f, -13.5f), P(1154.6f, 61f),
-    ];
+        668.4f, -13.5f, 1154.6f, 61f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07RainCoat =
+    internal static readonly ImmutableArray<Vector3> F07RainCoat = Points(
     [
-        P(1106.7f, -68.91f), P(449.06f, 85.8f), P(832.57f, 59.84f), P(297f, -86.2f),
-    ];
+        1106.7f, -68.91f, 449.06f, 85.8f, 832.57f, 59.84f, 297f, -86.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Bat =
+    internal static readonly ImmutableArray<Vector3> F07Bat = Points(
     [
-        P(1063.22f, -26.09f), P(748f, -46.85f), P(121.19f, 10.06f), P(1044.13f, 72.6f),
-        P(64f, -60.07f), P(659.91f, -65.4f), P(636.13f, -38.62f), P(1198.95f, -64.62f),
-        P(1093.15f, -65.09f), P(1206.3f, -59.32f), P(61.6f, -38.33f), P(228.86f, 22.52f),
-        P(704.67f, -43.71f), P(1150.12f, -7.08f), P(815.69f, 55.52f),
-    ];
+        1063.22f, -26.09f, 748f, -46.85f, 121.19f, 10.06f, 1044.13f, 72.6f,
+        64f, -60.07f, 659.91f, -65.4f, 636.13f, -38.62f, 1198.95f, -64.62f,
+        1093.15f, -65.09f, 1206.3f, -59.32f, 61.6f, -38.33f, 228.86f, 22.52f,
+        704.67f, -43.71f, 1150.12f, -7.08f, 815.69f, 55.52f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Machete =
+    internal static readonly ImmutableArray<Vector3> F07Machete = Points(
     [
-        P(402.13f, 52.5f), P(114.7f, 0.57f), P(860.98f, 55.6f), P(130.21f, -9.49f),
-        P(990.73f, -33.8f), P(825.49f, -27.72f), P(1191.5f, -55.7f), P(675.19f, -20.52f),
-        P(1163.09f, 27.05f),
-    ];
+        402.13f, 52.5f, 114.7f, 0.57f, 860.98f, 55.6f, 130.21f, -9.49f,
+        990.73f, -33.8f, 825.49f, -27.72f, 1191.5f, -55.7f, 675.19f, -20.52f,
+        1163.09f, 27.05f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Hammer =
+    internal static readonly ImmutableArray<Vector3> F07Hammer = Points(
     [
-        P(453.22f, -53.4f), P(810.44f, -7.35f), P(270.27f, -47.73f), P(218.36f, -39.57f),
-        P(1155.83f, -15.93f), P(1104.44f, -22.89f), P(1200.4f, 69.8f), P(617.14f, -9.32f),
-        P(128.1f, -36.72f),
-    ];
+        453.22f, -53.4f, 810.44f, -7.35f, 270.27f, -47.73f, 218.36f, -39.57f,
+        1155.83f, -15.93f, 1104.44f, -22.89f, 1200.4f, 69.8f, 617.14f, -9.32f,
+        128.1f, -36.72f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F07ChainSaw = Points(
     [
-        P(198.4f, -19.8f), P(277.07f, 11.3f), P(1120.6f, -27.6f), P(682.83f, -25.51f),
-        P(1206.84f, 2.4f),
-    ];
+        198.4f, -19.8f, 277.07f, 11.3f, 1120.6f, -27.6f, 682.83f, -25.51f,
+        1206.84f, 2.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F07HazmatSuite = Points(
     [
-        P(635.04f, 1.28f), P(767.87f, -39.4f), P(372.6f, 38.7f), P(1174.5f, 38.57f),
-    ];
+        635.04f, 1.28f, 767.87f, -39.4f, 372.6f, 38.7f, 1174.5f, 38.57f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F07KevlarSuite = Points(
     [
-        P(1045.13f, 66.1f), P(1142.8f, 61.91f), P(416.57f, -65.2f), P(362.7f, 20.36f),
-    ];
+        1045.13f, 66.1f, 1142.8f, 61.91f, 416.57f, -65.2f, 362.7f, 20.36f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F07IceHockeySuite = Points(
     [
-        P(350.27f, 1.77f), P(204.5f, 5.05f), P(788.83f, -57.6f), P(1175.1f, 15f),
-    ];
+        350.27f, 1.77f, 204.5f, 5.05f, 788.83f, -57.6f, 1175.1f, 15f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F07RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F07RiotSuite = Points(
     [
-        P(812.85f, -13.79f), P(343.1f, -25.5f), P(1094.3f, 56.1f), P(904.87f, 19.55f),
-    ];
+        812.85f, -13.79f, 343.1f, -25.5f, 1094.3f, 56.1f, 904.87f, 19.55f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Player =
+    internal static readonly ImmutableArray<Vector3> F08Player = Points(
     [
-        P(304.4f, 50.2f), P(304.4f, -50.2f), P(401.2f, 58.2f), P(401.2f, -58.2f),
-        P(510.5f, 43.3f), P(510.5f, -43.3f), P(703.5f, 36.2f), P(703.5f, -36.2f),
-        P(951.5f, 0f), P(1171f, 48.6f), P(1171f, -48.6f),
-    ];
+        304.4f, 50.2f, 304.4f, -50.2f, 401.2f, 58.2f, 401.2f, -58.2f,
+        510.5f, 43.3f, 510.5f, -43.3f, 703.5f, 36.2f, 703.5f, -36.2f,
+        951.5f, 0f, 1171f, 48.6f, 1171f, -48.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Pods =
+    internal static readonly ImmutableArray<Vector3> F08Pods = Points(
     [
-        P(499.1f, 73.5f), P(499.1f, -73.5f), P(486.46f, 14.61f), P(486.46f, -14.61f),
-        P(684.4f, -20f), P(736.6f, 14.3f), P(736.6f, -14.3f), P(976.6f, 33f),
-        P(976.6f, -33f),
-    ];
+        499.1f, 73.5f, 499.1f, -73.5f, 486.46f, 14.61f, 486.46f, -14.61f,
+        684.4f, -20f, 736.6f, 14.3f, 736.6f, -14.3f, 976.6f, 33f,
+        976.6f, -33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Zombies =
+    internal static readonly ImmutableArray<Vector3> F08Zombies = Points(
     [
-        P(217.4f, 78.38f), P(217.4f, -78.38f), P(221.9f, 40.79f), P(221.9f, -40.79f),
-        P(219.6f, 65.38f), P(219.6f, -65.38f), P(245.99f, 84.7f), P(245.99f, -84.7f),
-        P(261.71f, 55.92f), P(261.71f, -55.92f), P(233.32f, 14.31f), P(233.32f, -14.31f),
-        P(282.43f, 69.54f), P(282.43f, -69.54f), P(296.3f, 79.19f), P(296.3f, -79.19f),
-        P(313.59f, 0f), P(320.59f, 64.14f), P(320.59f, -64.14f), P(337.72f, 64.45f),
-        P(337.72f, -64.45f), P(352.59f, 61.73f), P(352.59f, -61.73f), P(286.42f, 32.14f),
-        P(286.42f, -32.14f), P(371.47f, 27.58f), P(371.47f, -27.58f), P(321.91f, 45.66f),
-        P(321.91f, -45.66f), P(401.53f, 10.62f), P(401.53f, -10.62f), P(410.89f, 61.49f),
-        P(410.89f, -61.49f), P(422.23f, 0f), P(435.62f, 39.87f), P(435.62f, -39.87f),
-        P(446.12f, 13.1f), P(446.12f, -13.1f), P(444.61f, 55.24f), P(444.61f, -55.24f),
-        P(478.23f, 72.86f), P(478.23f, -72.86f), P(391.63f, 35.79f), P(391.63f, -35.79f),
-        P(503.93f, 51.01f), P(503.93f, -51.01f), P(425.35f, 32.8f), P(425.35f, -32.8f),
-        P(520.99f, 69.09f), P(520.99f, -69.09f), P(534.27f, 0f), P(470.12f, 52.74f),
-        P(470.12f, -52.74f), P(565.93f, 63.83f), P(565.93f, -63.83f), P(575.05f, 10.93f),
-        P(575.05f, -10.93f), P(591.37f, 77.19f), P(591.37f, -77.19f), P(596.72f, 14.89f),
-        P(596.72f, -14.89f), P(614.11f, 7.72f), P(614.11f, -7.72f), P(559.04f, 40.87f),
-        P(559.04f, -40.87f), P(635.56f, 42.26f), P(635.56f, -42.26f), P(649.75f, 0f),
-        P(661f, 23.27f), P(661f, -23.27f), P(649.3f, 82.13f), P(649.3f, -82.13f),
-        P(686.34f, 65.45f), P(686.34f, -65.45f), P(701.85f, 34.27f), P(701.85f, -34.27f),
-        P(714.68f, 78.99f), P(714.68f, -78.99f), P(723.4f, 12.92f), P(723.4f, -12.92f),
-        P(742.68f, 30.92f), P(742.68f, -30.92f), P(744.8f, 0f), P(774f, 66.9f),
-        P(774f, -66.9f), P(774f, 66.9f), P(774f, -66.9f), P(777.16f, 20.65f),
-        P(777.16f, -20.65f), P(788.07f, 32.35f), P(788.07f, -32.35f), P(796.15f, 52.91f),
-        P(796.15f, -52.91f), P(808.32f, 20.08f), P(808.32f, -20.08f), P(816.9f, 18.49f),
-        P(816.9f, -18.49f), P(830.37f, 40.71f), P(830.37f, -40.71f), P(840.51f, 32.74f),
-        P(840.51f, -32.74f), P(834.46f, 73.98f), P(834.46f, -73.98f), P(858.03f, 38.42f),
-        P(858.03f, -38.42f), P(871.17f, 13.62f), P(871.17f, -13.62f), P(847.6f, 0f),
-        P(890.47f, 9.84f), P(890.47f, -9.84f), P(903.23f, 48.13f), P(903.23f, -48.13f),
-        P(844.35f, 56.22f), P(844.35f, -56.22f), P(836.25f, 22.37f), P(836.25f, -22.37f),
-        P(931.05f, 25.66f), P(931.05f, -25.66f), P(857.08f, 5.51f), P(857.08f, -5.51f),
-        P(805.2f, 11.52f), P(805.2f, -11.52f), P(962.54f, 29.47f), P(962.54f, -29.47f),
-        P(890.12f, 82.69f), P(890.12f, -82.69f), P(985.43f, 74.65f), P(985.43f, -74.65f),
-        P(993.18f, 0f), P(937.13f, 72.38f), P(937.13f, -72.38f), P(1013.36f, 8.22f),
-        P(1013.36f, -8.22f), P(1020.75f, 68.85f), P(1020.75f, -68.85f), P(947.56f, 9.31f),
-        P(947.56f, -9.31f), P(1042.46f, 37.01f), P(1042.46f, -37.01f), P(1054.5f, 77.96f),
-        P(1054.5f, -77.96f), P(1061.42f, 37.71f), P(1061.42f, -37.71f), P(1074.26f, 37.66f),
-        P(1074.26f, -37.66f), P(1081.66f, 80.94f), P(1081.66f, -80.94f), P(1095.85f, 53.53f),
-        P(1095.85f, -53.53f), P(1102.02f, 0f), P(1018.61f, 53.85f), P(1018.61f, -53.85f),
-        P(1128.38f, 46.43f), P(1128.38f, -46.43f), P(1137.98f, 59.57f), P(1137.98f, -59.57f),
-        P(1131.8f, 67.9f), P(1131.8f, -67.9f), P(1125.83f, 53.08f), P(1125.83f, -53.08f),
-        P(1163.94f, 43.92f), P(1163.94f, -43.92f), P(1175.62f, 22.59f), P(1175.62f, -22.59f),
-        P(1110.48f, 46.16f), P(1110.48f, -46.16f), P(1193.68f, 57.39f), P(1193.68f, -57.39f),
-        P(1205.25f, 72.6f), P(1205.25f, -72.6f), P(1215.83f, 5.62f), P(1215.83f, -5.62f),
-        P(1222.2f, 0f),
-    ];
+        217.4f, 78.38f, 217.4f, -78.38f, 221.9f, 40.79f, 221.9f, -40.79f,
+        219.6f, 65.38f, 219.6f, -65.38f, 245.99f, 84.7f, 245.99f, -84.7f,
+        261.71f, 55.92f, 261.71f, -55.92f, 233.32f, 14.31f, 233.32f, -14.31f,
+        282.43f, 69.54f, 282.43f, -69.54f, 296.3f, 79.19f, 296.3f, -79.19f,
+        313.59f, 0f, 320.59f, 64.14f, 320.59f, -64.14f, 337.72f, 64.45f,
+        337.72f, -64.45f, 352.59f, 61.73f, 352.59f, -61.73f, 286.42f, 32.14f,
+        286.42f, -32.14f, 371.47f, 27.58f, 371.47f, -27.58f, 321.91f, 45.66f,
+        321.91f, -45.66f, 401.53f, 10.62f, 401.53f, -10.62f, 410.89f, 61.49f,
+        410.89f, -61.49f, 422.23f, 0f, 435.62f, 39.87f, 435.62f, -39.87f,
+        446.12f, 13.1f, 446.12f, -13.1f, 444.61f, 55.24f, 444.61f, -55.24f,
+        478.23f, 72.86f, 478.23f, -72.86f, 391.63f, 35.79f, 391.63f, -35.79f,
+        503.93f, 51.01f, 503.93f, -51.01f, 425.35f, 32.8f, 425.35f, -32.8f,
+        520.99f, 69.09f, 520.99f, -69.09f, 534.27f, 0f, 470.12f, 52.74f,
+        470.12f, -52.74f, 565.93f, 63.83f, 565.93f, -63.83f, 575.05f, 10.93f,
+        575.05f, -10.93f, 591.37f, 77.19f, 591.37f, -77.19f, 596.72f, 14.89f,
+        596.72f, -14.89f, 614.11f, 7.72f, 614.11f, -7.72f, 559.04f, 40.87f,
+        559.04f, -40.87f, 635.56f, 42.26f, 635.56f, -42.26f, 649.75f, 0f,
+        661f, 23.27f, 661f, -23.27f, 649.3f, 82.13f, 649.3f, -82.13f,
+        686.34f, 65.45f, 686.34f, -65.45f, 701.85f, 34.27f, 701.85f, -34.27f,
+        714.68f, 78.99f, 714.68f, -78.99f, 723.4f, 12.92f, 723.4f, -12.92f,
+        742.68f, 30.92f, 742.68f, -30.92f, 744.8f, 0f, 774f, 66.9f,
+        774f, -66.9f, 774f, 66.9f, 774f, -66.9f, 777.16f, 20.65f,
+        777.16f, -20.65f, 788.07f, 32.35f, 788.07f, -32.35f, 796.15f, 52.91f,
+        796.15f, -52.91f, 808.32f, 20.08f, 808.32f, -20.08f, 816.9f, 18.49f,
+        816.9f, -18.49f, 830.37f, 40.71f, 830.37f, -40.71f, 840.51f, 32.74f,
+        840.51f, -32.74f, 834.46f, 73.98f, 834.46f, -73.98f, 858.03f, 38.42f,
+        858.03f, -38.42f, 871.17f, 13.62f, 871.17f, -13.62f, 847.6f, 0f,
+        890.47f, 9.84f, 890.47f, -9.84f, 903.23f, 48.13f, 903.23f, -48.13f,
+        844.35f, 56.22f, 844.35f, -56.22f, 836.25f, 22.37f, 836.25f, -22.37f,
+        931.05f, 25.66f, 931.05f, -25.66f, 857.08f, 5.51f, 857.08f, -5.51f,
+        805.2f, 11.52f, 805.2f, -11.52f, 962.54f, 29.47f, 962.54f, -29.47f,
+        890.12f, 82.69f, 890.12f, -82.69f, 985.43f, 74.65f, 985.43f, -74.65f,
+        993.18f, 0f, 937.13f, 72.38f, 937.13f, -72.38f, 1013.36f, 8.22f,
+        1013.36f, -8.22f, 1020.75f, 68.85f, 1020.75f, -68.85f, 947.56f, 9.31f,
+        947.56f, -9.31f, 1042.46f, 37.01f, 1042.46f, -37.01f, 1054.5f, 77.96f,
+        1054.5f, -77.96f, 1061.42f, 37.71f, 1061.42f, -37.71f, 1074.26f, 37.66f,
+        1074.26f, -37.66f, 1081.66f, 80.94f, 1081.66f, -80.94f, 1095.85f, 53.53f,
+        1095.85f, -53.53f, 1102.02f, 0f, 1018.61f, 53.85f, 1018.61f, -53.85f,
+        1128.38f, 46.43f, 1128.38f, -46.43f, 1137.98f, 59.57f, 1137.98f, -59.57f,
+        1131.8f, 67.9f, 1131.8f, -67.9f, 1125.83f, 53.08f, 1125.83f, -53.08f,
+        1163.94f, 43.92f, 1163.94f, -43.92f, 1175.62f, 22.59f, 1175.62f, -22.59f,
+        1110.48f, 46.16f, 1110.48f, -46.16f, 1193.68f, 57.39f, 1193.68f, -57.39f,
+        1205.25f, 72.6f, 1205.25f, -72.6f, 1215.83f, 5.62f, 1215.83f, -5.62f,
+        1222.2f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Friends =
+    internal static readonly ImmutableArray<Vector3> F08Friends = Points(
     [
-        P(641.17f, 75.7f), P(641.17f, -75.7f), P(774.28f, 36.41f), P(774.28f, -36.41f),
-        P(668.23f, 6.07f), P(1054.3f, 63.71f), P(1054.3f, -63.71f), P(690.27f, 5.94f),
-        P(690.27f, -5.94f), P(755.35f, 65.24f), P(755.35f, -65.24f), P(442.4f, 4.76f),
-        P(442.4f, -4.76f), P(1049f, 0f),
-    ];
+        641.17f, 75.7f, 641.17f, -75.7f, 774.28f, 36.41f, 774.28f, -36.41f,
+        668.23f, 6.07f, 1054.3f, 63.71f, 1054.3f, -63.71f, 690.27f, 5.94f,
+        690.27f, -5.94f, 755.35f, 65.24f, 755.35f, -65.24f, 442.4f, 4.76f,
+        442.4f, -4.76f, 1049f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Food =
+    internal static readonly ImmutableArray<Vector3> F08Food = Points(
     [
-        P(1040.44f, 13.63f), P(1040.44f, -13.63f), P(1094.11f, 4.97f), P(1094.11f, -4.97f),
-        P(982.57f, 49.43f), P(982.57f, -49.43f), P(791.51f, 72.89f), P(791.51f, -72.89f),
-        P(331.44f, 77.2f), P(331.44f, -77.2f), P(320.9f, 34.94f), P(320.9f, -34.94f),
-        P(852.66f, 40.75f), P(852.66f, -40.75f), P(1039.07f, 19.78f), P(1039.07f, -19.78f),
-        P(1114.7f, 73.49f), P(1114.7f, -73.49f), P(624.82f, 30.74f), P(624.82f, -30.74f),
-        P(337.78f, 59.1f), P(337.78f, -59.1f), P(684.16f, 37.27f), P(535.72f, 14.3f),
-    ];
+        1040.44f, 13.63f, 1040.44f, -13.63f, 1094.11f, 4.97f, 1094.11f, -4.97f,
+        982.57f, 49.43f, 982.57f, -49.43f, 791.51f, 72.89f, 791.51f, -72.89f,
+        331.44f, 77.2f, 331.44f, -77.2f, 320.9f, 34.94f, 320.9f, -34.94f,
+        852.66f, 40.75f, 852.66f, -40.75f, 1039.07f, 19.78f, 1039.07f, -19.78f,
+        1114.7f, 73.49f, 1114.7f, -73.49f, 624.82f, 30.74f, 624.82f, -30.74f,
+        337.78f, 59.1f, 337.78f, -59.1f, 684.16f, 37.27f, 535.72f, 14.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Water =
+    internal static readonly ImmutableArray<Vector3> F08Water = Points(
     [
-        P(1040.44f, 13.63f), P(1040.44f, -13.63f), P(1094.11f, 4.97f), P(1094.11f, -4.97f),
-        P(438.4f, 0f), P(839.3f, 41.18f), P(839.3f, -41.18f), P(997.04f, 4.15f),
-        P(997.04f, -4.15f), P(455.07f, 66.29f), P(455.07f, -66.29f), P(468.57f, 69.72f),
-        P(468.57f, -69.72f), P(844.03f, 53.38f), P(844.03f, -53.38f), P(493.55f, 37.45f),
-        P(493.55f, -37.45f), P(677.6f, 39.37f), P(677.6f, -39.37f), P(564.21f, 72.57f),
-        P(564.21f, -72.57f), P(1125.3f, 45.29f), P(1125.3f, -45.29f), P(320.9f, 60.79f),
-        P(320.9f, -60.79f),
-    ];
+        1040.44f, 13.63f, 1040.44f, -13.63f, 1094.11f, 4.97f, 1094.11f, -4.97f,
+        438.4f, 0f, 839.3f, 41.18f, 839.3f, -41.18f, 997.04f, 4.15f,
+        997.04f, -4.15f, 455.07f, 66.29f, 455.07f, -66.29f, 468.57f, 69.72f,
+        468.57f, -69.72f, 844.03f, 53.38f, 844.03f, -53.38f, 493.55f, 37.45f,
+        493.55f, -37.45f, 677.6f, 39.37f, 677.6f, -39.37f, 564.21f, 72.57f,
+        564.21f, -72.57f, 1125.3f, 45.29f, 1125.3f, -45.29f, 320.9f, 60.79f,
+        320.9f, -60.79f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F08WaterFilter = Points(
     [
-        P(588.17f, 37.8f), P(588.17f, -37.8f), P(758.5f, 33.13f), P(758.5f, -33.13f),
-        P(592.64f, 69.53f),
-    ];
+        588.17f, 37.8f, 588.17f, -37.8f, 758.5f, 33.13f, 758.5f, -33.13f,
+        592.64f, 69.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Medicines =
+    internal static readonly ImmutableArray<Vector3> F08Medicines = Points(
     [
-        P(301.5f, 46.5f), P(301.5f, 46.5f), P(1225.1f, 76.93f), P(1225.1f, -76.93f),
-        P(1159.19f, 77.5f), P(1159.19f, -77.5f), P(324.61f, 70.29f), P(324.61f, -70.29f),
-        P(431.91f, 64.95f), P(431.91f, -64.95f), P(833.8f, 4.58f), P(833.8f, -4.58f),
-        P(850.8f, 74.44f), P(850.8f, -74.44f), P(1156.64f, 52.63f), P(1156.64f, -52.63f),
-    ];
+        301.5f, 46.5f, 301.5f, 46.5f, 1225.1f, 76.93f, 1225.1f, -76.93f,
+        1159.19f, 77.5f, 1159.19f, -77.5f, 324.61f, 70.29f, 324.61f, -70.29f,
+        431.91f, 64.95f, 431.91f, -64.95f, 833.8f, 4.58f, 833.8f, -4.58f,
+        850.8f, 74.44f, 850.8f, -74.44f, 1156.64f, 52.63f, 1156.64f, -52.63f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08FirstAid =
+    internal static readonly ImmutableArray<Vector3> F08FirstAid = Points(
     [
-        P(301.5f, 46.5f), P(301.5f, 46.5f), P(1225.1f, 76.93f), P(1225.1f, -76.93f),
-        P(1159.19f, 77.5f), P(1159.19f, -77.5f), P(324.61f, 70.29f), P(324.61f, -70.29f),
-        P(432.05f, 67.79f), P(432.05f, -67.79f), P(831.26f, 8.64f), P(831.26f, -8.64f),
-        P(855.47f, 75.08f), P(855.47f, -75.08f), P(1159.92f, 54.98f), P(1159.92f, -54.98f),
-    ];
+        301.5f, 46.5f, 301.5f, 46.5f, 1225.1f, 76.93f, 1225.1f, -76.93f,
+        1159.19f, 77.5f, 1159.19f, -77.5f, 324.61f, 70.29f, 324.61f, -70.29f,
+        432.05f, 67.79f, 432.05f, -67.79f, 831.26f, 8.64f, 831.26f, -8.64f,
+        855.47f, 75.08f, 855.47f, -75.08f, 1159.92f, 54.98f, 1159.92f, -54.98f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Toiletries =
+    internal static readonly ImmutableArray<Vector3> F08Toiletries = Points(
     [
-        P(458.39f, 77.35f), P(458.39f, 77.35f), P(680.3f, 77.5f), P(680.3f, -77.3f),
-        P(941.66f, 77.58f), P(941.66f, -77.58f),
-    ];
+        458.39f, 77.35f, 458.39f, 77.35f, 680.3f, 77.5f, 680.3f, -77.3f,
+        941.66f, 77.58f, 941.66f, -77.58f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Batteries =
+    internal static readonly ImmutableArray<Vector3> F08Batteries = Points(
     [
-        P(661.46f, 31.55f), P(661.46f, -31.55f), P(1124.82f, 32.9f), P(1124.82f, -32.9f),
-    ];
+        661.46f, 31.55f, 661.46f, -31.55f, 1124.82f, 32.9f, 1124.82f, -32.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F08WalkieTalkie = Points(
     [
-        P(667.9f, 14.2f), P(1121.3f, -30.8f),
-    ];
+        667.9f, 14.2f, 1121.3f, -30.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08SatelliteRadio =
+    internal static readonly ImmutableArray<Vector3> F08SatelliteRadio = Points(
     [
-        P(478.7f, 21.6f), P(1121.3f, -30.8f),
-    ];
+        478.7f, 21.6f, 1121.3f, -30.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08LightStick =
+    internal static readonly ImmutableArray<Vector3> F08LightStick = Points(
     [
-        P(523.1f, 74.2f), P(1000.4f, -72.3f),
-    ];
+        523.1f, 74.2f, 1000.4f, -72.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Torch =
+    internal static readonly ImmutableArray<Vector3> F08Torch = Points(
     [
-        P(409.1f, 23.26f), P(409.1f, -23.26f), P(1064.4f, 75f), P(1064.4f, -75f),
-    ];
+        409.1f, 23.26f, 409.1f, -23.26f, 1064.4f, 75f, 1064.4f, -75f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Backpack =
+    internal static readonly ImmutableArray<Vector3> F08Backpack = Points(
     [
-        P(1029.87f, -53.7f), P(1193.49f, -30.56f), P(546.51f, -45.6f), P(942.54f, 69.25f),
-    ];
+        1029.87f, -53.7f, 1193.49f, -30.56f, 546.51f, -45.6f, 942.54f, 69.25f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Bat =
+    internal static readonly ImmutableArray<Vector3> F08Bat = Points(
     [
-        P(301.6f, 57.54f), P(736.07f, 39.9f), P(1008.68f, 7.61f), P(812.77f, -77f),
-        P(697.83f, 21.88f), P(1153.7f, -75.95f), P(698.95f, -23.79f), P(314.54f, 73.45f),
-        P(738.54f, -76.25f), P(718.17f, -25.81f), P(863.24f, 76.5f),
-    ];
+        301.6f, 57.54f, 736.07f, 39.9f, 1008.68f, 7.61f, 812.77f, -77f,
+        697.83f, 21.88f, 1153.7f, -75.95f, 698.95f, -23.79f, 314.54f, 73.45f,
+        738.54f, -76.25f, 718.17f, -25.81f, 863.24f, 76.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Machete =
+    internal static readonly ImmutableArray<Vector3> F08Machete = Points(
     [
-        P(1064.26f, -36.54f), P(345.3f, -63.25f), P(1132.09f, 61.9f), P(1038.72f, -56.81f),
-        P(731f, -64.2f), P(1200.3f, -46.03f), P(501.15f, 48.24f), P(857.32f, -29.07f),
-    ];
+        1064.26f, -36.54f, 345.3f, -63.25f, 1132.09f, 61.9f, 1038.72f, -56.81f,
+        731f, -64.2f, 1200.3f, -46.03f, 501.15f, 48.24f, 857.32f, -29.07f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Hammer =
+    internal static readonly ImmutableArray<Vector3> F08Hammer = Points(
     [
-        P(708.56f, 43.33f), P(570.56f, -42.96f), P(1055.07f, -73.71f), P(355f, -2.53f),
-        P(527.36f, 68.29f), P(1073.23f, 26.19f), P(830.26f, 3.01f), P(592.39f, -36.87f),
-    ];
+        708.56f, 43.33f, 570.56f, -42.96f, 1055.07f, -73.71f, 355f, -2.53f,
+        527.36f, 68.29f, 1073.23f, 26.19f, 830.26f, 3.01f, 592.39f, -36.87f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F08ChainSaw = Points(
     [
-        P(346.9f, -14.03f), P(1091.56f, -69.6f), P(1125.7f, 4f), P(712.16f, -33f),
-    ];
+        346.9f, -14.03f, 1091.56f, -69.6f, 1125.7f, 4f, 712.16f, -33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F08HazmatSuite = Points(
     [
-        P(491.61f, 5.43f), P(1075.8f, 34.2f), P(433f, -13.7f), P(1064.37f, 32.58f),
-    ];
+        491.61f, 5.43f, 1075.8f, 34.2f, 433f, -13.7f, 1064.37f, 32.58f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F08KevlarSuite = Points(
     [
-        P(836.66f, -77.6f), P(324.8f, -57.67f), P(981f, 50.9f), P(389.41f, -36.99f),
-    ];
+        836.66f, -77.6f, 324.8f, -57.67f, 981f, 50.9f, 389.41f, -36.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F08IceHockeySuite = Points(
     [
-        P(654.78f, 59.38f), P(868.34f, 59.5f), P(473.9f, -52.8f), P(1026.2f, 32f),
-    ];
+        654.78f, 59.38f, 868.34f, 59.5f, 473.9f, -52.8f, 1026.2f, 32f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F08RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F08RiotSuite = Points(
     [
-        P(769.19f, 78.1f), P(1224.3f, 9.75f), P(828.94f, 16.55f), P(400.8f, -35.3f),
-    ];
+        769.19f, 78.1f, 1224.3f, 9.75f, 828.94f, 16.55f, 400.8f, -35.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Player =
+    internal static readonly ImmutableArray<Vector3> F09Player = Points(
     [
-        P(97.7f, 42.1f), P(136.1f, -35.5f), P(227.5f, 89.7f), P(227.5f, -89.7f),
-        P(419.8f, 0f), P(582.8f, 0f), P(756.3f, 0f), P(927.1f, 16.9f),
-        P(1042.9f, -14.7f), P(1184.8f, 58.6f), P(1184.8f, -58.6f),
-    ];
+        97.7f, 42.1f, 136.1f, -35.5f, 227.5f, 89.7f, 227.5f, -89.7f,
+        419.8f, 0f, 582.8f, 0f, 756.3f, 0f, 927.1f, 16.9f,
+        1042.9f, -14.7f, 1184.8f, 58.6f, 1184.8f, -58.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Pods =
+    internal static readonly ImmutableArray<Vector3> F09Pods = Points(
     [
-        P(192.3f, 52.6f), P(192.3f, 52.6f), P(234.8f, -20f), P(289f, 74.3f),
-        P(289f, -74.3f), P(486.7f, 14.4f), P(486.7f, -14.4f), P(684.2f, -20.1f),
-        P(736.7f, 14.5f), P(736.7f, -14.5f), P(976.5f, 33.1f), P(976.51f, -46.91f),
-    ];
+        192.3f, 52.6f, 192.3f, 52.6f, 234.8f, -20f, 289f, 74.3f,
+        289f, -74.3f, 486.7f, 14.4f, 486.7f, -14.4f, 684.2f, -20.1f,
+        736.7f, 14.5f, 736.7f, -14.5f, 976.5f, 33.1f, 976.51f, -46.91f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Zombies =
+    internal static readonly ImmutableArray<Vector3> F09Zombies = Points(
     [
-        P(17f, 8.52f), P(17f, -8.52f), P(20.13f, 12.31f), P(20.13f, -12.31f),
-        P(18.09f, 2.76f), P(18.09f, -2.76f), P(57.88f, 4.07f), P(57.88f, -4.07f),
-        P(73.21f, 21.15f), P(73.21f, -21.15f), P(30.32f, 51.01f), P(30.32f, -51.01f),
-        P(103.2f, 16.39f), P(123.69f, 32f), P(103.2f, -16.39f), P(123.69f, -32f),
-        P(134.9f, 69.6f), P(134.9f, -69.6f), P(149.25f, 34.85f), P(149.25f, -34.85f),
-        P(174.87f, 19.3f), P(174.87f, -19.3f), P(118.96f, 18.71f), P(118.96f, -18.71f),
-        P(202.43f, 59.62f), P(202.43f, -59.62f), P(218.58f, 0f), P(140.99f, 13.82f),
-        P(140.99f, -13.82f), P(254.47f, 23f), P(254.47f, -23f), P(191.95f, 44.82f),
-        P(191.95f, -44.82f), P(164.59f, 2.45f), P(164.59f, -2.45f), P(295.57f, 89.31f),
-        P(295.57f, -89.31f), P(255.51f, 41.61f), P(255.51f, -41.61f), P(335.34f, 33.68f),
-        P(342.95f, 48.36f), P(335.34f, -33.68f), P(342.95f, -48.36f), P(360.89f, 76.29f),
-        P(360.89f, -76.29f), P(325.84f, 83.41f), P(325.84f, -83.41f), P(395.66f, 33.3f),
-        P(395.66f, -33.3f), P(351.66f, 79.44f), P(351.66f, -79.44f), P(313.8f, 79.67f),
-        P(313.8f, -79.67f), P(444.61f, 0f), P(453.6f, 30.9f), P(453.6f, 30.9f),
-        P(455.31f, 57.45f), P(455.31f, -57.45f), P(470.63f, 53.22f), P(470.63f, -53.22f),
-        P(465.08f, 10.23f), P(465.08f, -10.23f), P(489.09f, 54.11f), P(489.09f, -54.11f),
-        P(476.1f, 28.07f), P(476.1f, -28.07f), P(463.13f, 0f), P(514.16f, 59.19f),
-        P(514.16f, -59.19f), P(525.65f, 25.22f), P(525.65f, -25.22f), P(531.61f, 9.65f),
-        P(531.61f, -9.65f), P(500.65f, 16.35f), P(500.65f, -16.35f), P(462.05f, 3.36f),
-        P(462.05f, -3.36f), P(563.85f, 41.84f), P(569.85f, 54.23f), P(563.85f, -41.84f),
-        P(569.85f, -54.23f), P(488.54f, 0f), P(487.91f, 32.55f), P(487.91f, -32.55f),
-        P(602.17f, 90.47f), P(602.17f, -90.47f), P(607.26f, 39.29f), P(607.26f, -39.29f),
-        P(621.01f, 65.15f), P(621.01f, -65.15f), P(628.95f, 90.05f), P(628.95f, -90.05f),
-        P(615.65f, 0f), P(646.77f, 72.05f), P(646.77f, -72.05f), P(657.18f, 31.33f),
-        P(657.18f, -31.33f), P(665.13f, 65.33f), P(665.13f, -65.33f), P(658.99f, 28.12f),
-        P(658.99f, -28.12f), P(630.76f, 76.64f), P(630.76f, -76.64f), P(691.11f, 28.29f),
-        P(706.08f, 85.71f), P(691.11f, -28.29f), P(706.08f, -85.71f), P(710.55f, 0f),
-        P(720.22f, 65.9f), P(720.22f, -65.9f), P(682.71f, 28.51f), P(682.71f, -28.51f),
-        P(742.83f, 52.38f), P(742.83f, -52.38f), P(752.19f, 25.67f), P(752.19f, -25.67f),
-        P(760.35f, 1.91f), P(760.35f, -1.91f), P(766.56f, 2.1f), P(766.56f, -2.1f),
-        P(778.27f, 0f), P(783.7f, 71.83f), P(785.31f, 5.2f), P(788.08f, -73.01f),
-        P(790.94f, 32.77f), P(793.14f, 44.09f), P(796.53f, 80.82f), P(795.72f, 35.76f),
-        P(795.72f, -35.76f), P(803f, -70.72f), P(797.1f, 59.22f), P(808.8f, 4.43f),
-        P(787.32f, 14.86f), P(785.31f, 61.85f), P(785.31f, -61.85f), P(816.49f, 0f),
-        P(785.85f, 18.84f), P(822.3f, 27.99f), P(826.52f, -22.16f), P(828.47f, -39.55f),
-        P(830.3f, -55.8f), P(830.3f, -55.8f), P(836.01f, -83.62f), P(845.91f, 35.38f),
-        P(845.91f, -35.38f), P(837.66f, 33.56f), P(837.66f, -33.56f), P(866.18f, -50.93f),
-        P(874.65f, -1.27f), P(881.81f, 43.32f), P(833.8f, 56.77f), P(833.8f, -56.77f),
-        P(898.32f, 42.1f), P(898.32f, -42.1f), P(911.53f, 3.36f), P(893.38f, -61.36f),
-        P(882.63f, -2.05f), P(934.8f, 39.59f), P(940.23f, 74.9f), P(940.23f, -74.9f),
-        P(956.83f, 46.55f), P(968.73f, 78.74f), P(956.83f, -46.55f), P(968.73f, -78.74f),
-        P(979.99f, 15.4f), P(979.99f, -15.4f), P(948.37f, 0f), P(1000.6f, 93.4f),
-        P(1000.2f, 71.5f), P(1000.2f, 37.5f), P(1000.2f, 13.3f), P(1000.2f, -13.3f),
-        P(1000.2f, -37.5f), P(1000.2f, -71.5f), P(1000.6f, -93.4f), P(1040.2f, 93.4f),
-        P(1040.2f, 71.5f), P(1040.2f, 37.5f), P(1040.2f, 13.3f), P(1040.2f, -13.3f),
-        P(1040.2f, -37.5f), P(1040.2f, -71.5f), P(1040.2f, -93.4f), P(1080.2f, 93.4f),
-        P(1080.2f, 71.5f), P(1080.2f, 37.5f), P(1080.2f, 13.3f), P(1080.2f, -13.3f),
-        P(1080.2f, -37.5f), P(1080.2f, -71.5f), P(1080.2f, -93.4f), P(1120.9f, 93.4f),
-        P(1120.9f, 71.5f), P(1120.9f, 37.5f), P(1120.9f, 13.3f), P(1120.9f, -13.3f),
-        P(1120.9f, -37.5f), P(1120.9f, -71.5f), P(1120.9f, -93.4f), P(1160.3f, 93.4f),
-        P(1160.3f, 71.5f), P(1160.3f, 37.5f), P(1160.3f, 13.3f), P(1160.3f, -13.3f),
-        P(1160.3f, -37.5f), P(1160.3f, -71.5f), P(1160.3f, -93.4f), P(1187f, 93.4f),
-        P(1187f, 71.5f), P(1187f, 37.5f), P(1187f, 13.3f), P(1187f, -13.3f),
-        P(1187f, -37.5f), P(1187f, -71.5f), P(1187f, -93.4f), P(1192.63f, 81.8f),
-        P(1192.63f, -81.8f), P(1190.86f, 6.68f), P(1190.86f, -6.68f), P(1205.75f, 80.7f),
-        P(1205.75f, -80.7f), P(1213.21f, 85.74f), P(1219.13f, 94.3f), P(1213.21f, -85.74f),
-        P(1219.13f, -94.3f), P(1224.82f, 0f), P(1235.11f, 45.9f), P(1235.11f, -45.9f),
-        P(1195.07f, 74.9f), P(1195.07f, -74.9f), P(1243.7f, 8.5f), P(1243.7f, -8.5f),
-    ];
+        17f, 8.52f, 17f, -8.52f, 20.13f, 12.31f, 20.13f, -12.31f,
+        18.09f, 2.76f, 18.09f, -2.76f, 57.88f, 4.07f, 57.88f, -4.07f,
+        73.21f, 21.15f, 73.21f, -21.15f, 30.32f, 51.01f, 30.32f, -51.01f,
+        103.2f, 16.39f, 123.69f, 32f, 103.2f, -16.39f, 123.69f, -32f,
+        134.9f, 69.6f, 134.9f, -69.6f, 149.25f, 34.85f, 149.25f, -34.85f,
+        174.87f, 19.3f, 174.87f, -19.3f, 118.96f, 18.71f, 118.96f, -18.71f,
+        202.43f, 59.62f, 202.43f, -59.62f, 218.58f, 0f, 140.99f, 13.82f,
+        140.99f, -13.82f, 254.47f, 23f, 254.47f, -23f, 191.95f, 44.82f,
+        191.95f, -44.82f, 164.59f, 2.45f, 164.59f, -2.45f, 295.57f, 89.31f,
+        295.57f, -89.31f, 255.51f, 41.61f, 255.51f, -41.61f, 335.34f, 33.68f,
+        342.95f, 48.36f, 335.34f, -33.68f, 342.95f, -48.36f, 360.89f, 76.29f,
+        360.89f, -76.29f, 325.84f, 83.41f, 325.84f, -83.41f, 395.66f, 33.3f,
+        395.66f, -33.3f, 351.66f, 79.44f, 351.66f, -79.44f, 313.8f, 79.67f,
+        313.8f, -79.67f, 444.61f, 0f, 453.6f, 30.9f, 453.6f, 30.9f,
+        455.31f, 57.45f, 455.31f, -57.45f, 470.63f, 53.22f, 470.63f, -53.22f,
+        465.08f, 10.23f, 465.08f, -10.23f, 489.09f, 54.11f, 489.09f, -54.11f,
+        476.1f, 28.07f, 476.1f, -28.07f, 463.13f, 0f, 514.16f, 59.19f,
+        514.16f, -59.19f, 525.65f, 25.22f, 525.65f, -25.22f, 531.61f, 9.65f,
+        531.61f, -9.65f, 500.65f, 16.35f, 500.65f, -16.35f, 462.05f, 3.36f,
+        462.05f, -3.36f, 563.85f, 41.84f, 569.85f, 54.23f, 563.85f, -41.84f,
+        569.85f, -54.23f, 488.54f, 0f, 487.91f, 32.55f, 487.91f, -32.55f,
+        602.17f, 90.47f, 602.17f, -90.47f, 607.26f, 39.29f, 607.26f, -39.29f,
+        621.01f, 65.15f, 621.01f, -65.15f, 628.95f, 90.05f, 628.95f, -90.05f,
+        615.65f, 0f, 646.77f, 72.05f, 646.77f, -72.05f, 657.18f, 31.33f,
+        657.18f, -31.33f, 665.13f, 65.33f, 665.13f, -65.33f, 658.99f, 28.12f,
+        658.99f, -28.12f, 630.76f, 76.64f, 630.76f, -76.64f, 691.11f, 28.29f,
+        706.08f, 85.71f, 691.11f, -28.29f, 706.08f, -85.71f, 710.55f, 0f,
+        720.22f, 65.9f, 720.22f, -65.9f, 682.71f, 28.51f, 682.71f, -28.51f,
+        742.83f, 52.38f, 742.83f, -52.38f, 752.19f, 25.67f, 752.19f, -25.67f,
+        760.35f, 1.91f, 760.35f, -1.91f, 766.56f, 2.1f, 766.56f, -2.1f,
+        778.27f, 0f, 783.7f, 71.83f, 785.31f, 5.2f, 788.08f, -73.01f,
+        790.94f, 32.77f, 793.14f, 44.09f, 796.53f, 80.82f, 795.72f, 35.76f,
+        795.72f, -35.76f, 803f, -70.72f, 797.1f, 59.22f, 808.8f, 4.43f,
+        787.32f, 14.86f, 785.31f, 61.85f, 785.31f, -61.85f, 816.49f, 0f,
+        785.85f, 18.84f, 822.3f, 27.99f, 826.52f, -22.16f, 828.47f, -39.55f,
+        830.3f, -55.8f, 830.3f, -55.8f, 836.01f, -83.62f, 845.91f, 35.38f,
+        845.91f, -35.38f, 837.66f, 33.56f, 837.66f, -33.56f, 866.18f, -50.93f,
+        874.65f, -1.27f, 881.81f, 43.32f, 833.8f, 56.77f, 833.8f, -56.77f,
+        898.32f, 42.1f, 898.32f, -42.1f, 911.53f, 3.36f, 893.38f, -61.36f,
+        882.63f, -2.05f, 934.8f, 39.59f, 940.23f, 74.9f, 940.23f, -74.9f,
+        956.83f, 46.55f, 968.73f, 78.74f, 956.83f, -46.55f, 968.73f, -78.74f,
+        979.99f, 15.4f, 979.99f, -15.4f, 948.37f, 0f, 1000.6f, 93.4f,
+        1000.2f, 71.5f, 1000.2f, 37.5f, 1000.2f, 13.3f, 1000.2f, -13.3f,
+        1000.2f, -37.5f, 1000.2f, -71.5f, 1000.6f, -93.4f, 1040.2f, 93.4f,
+        1040.2f, 71.5f, 1040.2f, 37.5f, 1040.2f, 13.3f, 1040.2f, -13.3f,
+        1040.2f, -37.5f, 1040.2f, -71.5f, 1040.2f, -93.4f, 1080.2f, 93.4f,
+        1080.2f, 71.5f, 1080.2f, 37.5f, 1080.2f, 13.3f, 1080.2f, -13.3f,
+        1080.2f, -37.5f, 1080.2f, -71.5f, 1080.2f, -93.4f, 1120.9f, 93.4f,
+        1120.9f, 71.5f, 1120.9f, 37.5f, 1120.9f, 13.3f, 1120.9f, -13.3f,
+        1120.9f, -37.5f, 1120.9f, -71.5f, 1120.9f, -93.4f, 1160.3f, 93.4f,
+        1160.3f, 71.5f, 1160.3f, 37.5f, 1160.3f, 13.3f, 1160.3f, -13.3f,
+        1160.3f, -37.5f, 1160.3f, -71.5f, 1160.3f, -93.4f, 1187f, 93.4f,
+        1187f, 71.5f, 1187f, 37.5f, 1187f, 13.3f, 1187f, -13.3f,
+        1187f, -37.5f, 1187f, -71.5f, 1187f, -93.4f, 1192.63f, 81.8f,
+        1192.63f, -81.8f, 1190.86f, 6.68f, 1190.86f, -6.68f, 1205.75f, 80.7f,
+        1205.75f, -80.7f, 1213.21f, 85.74f, 1219.13f, 94.3f, 1213.21f, -85.74f,
+        1219.13f, -94.3f, 1224.82f, 0f, 1235.11f, 45.9f, 1235.11f, -45.9f,
+        1195.07f, 74.9f, 1195.07f, -74.9f, 1243.7f, 8.5f, 1243.7f, -8.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Friends =
+    internal static readonly ImmutableArray<Vector3> F09Friends = Points(
     [
-        P(192.2f, 76.9f), P(192.2f, -76.9f), P(75.7f, 3.1f), P(75.7f, -3.1f),
-        P(1001.63f, 36f), P(1001.63f, -36f), P(210.59f, 16.17f), P(210.59f, -16.17f),
-        P(84.1f, 26.82f), P(84.1f, -26.82f), P(588.12f, 49.51f), P(588.12f, -49.51f),
-        P(829.1f, 51.3f), P(921.1f, -49.4f), P(1051f, -55.1f), P(1131.6f, 55.2f),
-    ];
+        192.2f, 76.9f, 192.2f, -76.9f, 75.7f, 3.1f, 75.7f, -3.1f,
+        1001.63f, 36f, 1001.63f, -36f, 210.59f, 16.17f, 210.59f, -16.17f,
+        84.1f, 26.82f, 84.1f, -26.82f, 588.12f, 49.51f, 588.12f, -49.51f,
+        829.1f, 51.3f, 921.1f, -49.4f, 1051f, -55.1f, 1131.6f, 55.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Food =
+    internal static readonly ImmutableArray<Vector3> F09Food = Points(
     [
-        P(347.73f, 20.07f), P(863.15f, 43.24f), P(340.19f, 78.96f), P(339.73f, 51.31f),
-        P(348.23f, 41.44f), P(582.65f, -59.43f), P(145.98f, -68.43f), P(904.77f, 86.5f),
-        P(1051.32f, 55.01f), P(1175.61f, -55.38f), P(160.62f, 0.95f), P(142.3f, 43.5f),
-        P(529.45f, -22.33f), P(1215f, 18.67f), P(1020.38f, -14.28f), P(643.85f, -51.21f),
-        P(990.38f, -48.62f), P(1039.24f, -68.49f), P(538.27f, -84.6f), P(350.76f, -33.48f),
-        P(1137.57f, -84.32f), P(875.88f, 80.15f), P(451.65f, -29.89f),
-    ];
+        347.73f, 20.07f, 863.15f, 43.24f, 340.19f, 78.96f, 339.73f, 51.31f,
+        348.23f, 41.44f, 582.65f, -59.43f, 145.98f, -68.43f, 904.77f, 86.5f,
+        1051.32f, 55.01f, 1175.61f, -55.38f, 160.62f, 0.95f, 142.3f, 43.5f,
+        529.45f, -22.33f, 1215f, 18.67f, 1020.38f, -14.28f, 643.85f, -51.21f,
+        990.38f, -48.62f, 1039.24f, -68.49f, 538.27f, -84.6f, 350.76f, -33.48f,
+        1137.57f, -84.32f, 875.88f, 80.15f, 451.65f, -29.89f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Water =
+    internal static readonly ImmutableArray<Vector3> F09Water = Points(
     [
-        P(1105.65f, 34.71f), P(1105.65f, -34.71f), P(359.58f, -28.35f), P(270.34f, 52.33f),
-        P(408.7f, 10.77f), P(754.05f, 69.47f), P(794.64f, -50.09f), P(492.42f, -75.3f),
-        P(1123.87f, 61.99f), P(224.82f, 68.68f), P(495.66f, 85.2f), P(552.84f, -7.77f),
-        P(1224.09f, -5.73f), P(955.6f, -54.6f), P(955.6f, -54.6f), P(412.2f, -12.93f),
-        P(151.29f, -24.06f), P(908.4f, 69.04f), P(239.08f, -1.16f), P(818.15f, 81.72f),
-        P(1195.38f, 19.46f),
-    ];
+        1105.65f, 34.71f, 1105.65f, -34.71f, 359.58f, -28.35f, 270.34f, 52.33f,
+        408.7f, 10.77f, 754.05f, 69.47f, 794.64f, -50.09f, 492.42f, -75.3f,
+        1123.87f, 61.99f, 224.82f, 68.68f, 495.66f, 85.2f, 552.84f, -7.77f,
+        1224.09f, -5.73f, 955.6f, -54.6f, 955.6f, -54.6f, 412.2f, -12.93f,
+        151.29f, -24.06f, 908.4f, 69.04f, 239.08f, -1.16f, 818.15f, 81.72f,
+        1195.38f, 19.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Flour =
+    internal static readonly ImmutableArray<Vector3> F09Flour = Points(
     [
-        P(998.52f, 45.52f), P(984.9f, -46.46f), P(1123.84f, 52.13f), P(1174.8f, -58.3f),
-        P(1046.38f, 60.8f),
-    ];
+        998.52f, 45.52f, 984.9f, -46.46f, 1123.84f, 52.13f, 1174.8f, -58.3f,
+        1046.38f, 60.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Grains =
+    internal static readonly ImmutableArray<Vector3> F09Grains = Points(
     [
-        P(1129.45f, -18.3f), P(1073.56f, 34.03f), P(990.86f, -30.88f), P(1042.98f, -35.24f),
-        P(1017.05f, -60.3f), P(1115.02f, 8.18f), P(1155.12f, 6.4f), P(1045.19f, -34.16f),
-        P(985.1f, 60f),
-    ];
+        1129.45f, -18.3f, 1073.56f, 34.03f, 990.86f, -30.88f, 1042.98f, -35.24f,
+        1017.05f, -60.3f, 1115.02f, 8.18f, 1155.12f, 6.4f, 1045.19f, -34.16f,
+        985.1f, 60f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F09WaterFilter = Points(
     [
-        P(942.6f, 61.8f), P(942.6f, -61.8f),
-    ];
+        942.6f, 61.8f, 942.6f, -61.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Stove =
+    internal static readonly ImmutableArray<Vector3> F09Stove = Points(
     [
-        P(1010.5f, 60.6f), P(1110f, -60.5f),
-    ];
+        1010.5f, 60.6f, 1110f, -60.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Propen =
+    internal static readonly ImmutableArray<Vector3> F09Propen = Points(
     [
-        P(1109.4f, -48.8f), P(1171.9f, 60.3f),
-    ];
+        1109.4f, -48.8f, 1171.9f, 60.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Hometools =
+    internal static readonly ImmutableArray<Vector3> F09Hometools = Points(
     [
-        P(276.3f, -67.2f), P(263f, 67.1f),
-    ];
+        276.3f, -67.2f, 263f, 67.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Medicines =
+    internal static readonly ImmutableArray<Vector3> F09Medicines = Points(
     [
-        P(199f, 76.6f), P(199f, -76.6f), P(1181.7f, 56.98f), P(1181.7f, -56.98f),
-        P(940.22f, 49.92f), P(940.22f, -49.92f), P(453.84f, 76f), P(453.84f, -76f),
-        P(909.54f, 15.59f), P(909.54f, -15.59f), P(529.87f, 58.41f), P(529.87f, -58.41f),
-        P(558.08f, 23.45f), P(558.08f, -23.45f), P(226.61f, 65.24f), P(226.61f, -65.24f),
-        P(535.6f, 17.79f), P(269.91f, 23.41f),
-    ];
+        199f, 76.6f, 199f, -76.6f, 1181.7f, 56.98f, 1181.7f, -56.98f,
+        940.22f, 49.92f, 940.22f, -49.92f, 453.84f, 76f, 453.84f, -76f,
+        909.54f, 15.59f, 909.54f, -15.59f, 529.87f, 58.41f, 529.87f, -58.41f,
+        558.08f, 23.45f, 558.08f, -23.45f, 226.61f, 65.24f, 226.61f, -65.24f,
+        535.6f, 17.79f, 269.91f, 23.41f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FirstAid =
+    internal static readonly ImmutableArray<Vector3> F09FirstAid = Points(
     [
-        P(199f, 76.6f), P(199f, -76.6f), P(1181.7f, 56.98f), P(1181.7f, -56.98f),
-        P(940.22f, 49.92f), P(940.22f, -49.92f), P(453.84f, 76f), P(453.84f, -76f),
-        P(909.54f, 15.59f), P(909.54f, -15.59f), P(529.87f, 58.41f), P(529.87f, -58.41f),
-        P(562.28f, 22.58f), P(562.28f, -22.58f), P(231.07f, 65.3f), P(231.07f, -65.3f),
-        P(532.91f, 19.47f), P(267.05f, 22.49f),
-    ];
+        199f, 76.6f, 199f, -76.6f, 1181.7f, 56.98f, 1181.7f, -56.98f,
+        940.22f, 49.92f, 940.22f, -49.92f, 453.84f, 76f, 453.84f, -76f,
+        909.54f, 15.59f, 909.54f, -15.59f, 529.87f, 58.41f, 529.87f, -58.41f,
+        562.28f, 22.58f, 562.28f, -22.58f, 231.07f, 65.3f, 231.07f, -65.3f,
+        532.91f, 19.47f, 267.05f, 22.49f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Toiletries =
+    internal static readonly ImmutableArray<Vector3> F09Toiletries = Points(
     [
-        P(220.05f, 45.38f), P(220.05f, -45.38f), P(688.55f, 77.28f), P(688.55f, -77.28f),
-    ];
+        220.05f, 45.38f, 220.05f, -45.38f, 688.55f, 77.28f, 688.55f, -77.28f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FishingGear =
+    internal static readonly ImmutableArray<Vector3> F09FishingGear = Points(
     [
-        P(793.19f, 58.54f), P(788.72f, -55.06f),
-    ];
+        793.19f, 58.54f, 788.72f, -55.06f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09TrapNet =
+    internal static readonly ImmutableArray<Vector3> F09TrapNet = Points(
     [
-        P(844.2f, -69.6f), P(845f, 69.4f),
-    ];
+        844.2f, -69.6f, 845f, 69.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Rope =
+    internal static readonly ImmutableArray<Vector3> F09Rope = Points(
     [
-        P(11.9f, 20.9f), P(282.9f, 0f),
-    ];
+        11.9f, 20.9f, 282.9f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Axe =
+    internal static readonly ImmutableArray<Vector3> F09Axe = Points(
     [
-        P(771.2f, 28.6f), P(202f, -8f),
-    ];
+        771.2f, 28.6f, 202f, -8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Toolbox =
+    internal static readonly ImmutableArray<Vector3> F09Toolbox = Points(
     [
-        P(708.83f, -71.9f), P(496.92f, 73.6f),
-    ];
+        708.83f, -71.9f, 496.92f, 73.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Batteries =
+    internal static readonly ImmutableArray<Vector3> F09Batteries = Points(
     [
-        P(1245.2f, 10.06f), P(638.67f, 49.7f), P(825.5f, -48.4f), P(744.87f, 2.31f),
-    ];
+        1245.2f, 10.06f, 638.67f, 49.7f, 825.5f, -48.4f, 744.87f, 2.31f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09SolarPanel =
+    internal static readonly ImmutableArray<Vector3> F09SolarPanel = Points(
     [
-        P(1075f, -37.17f), P(219.57f, -97.7f), P(94.8f, 97.7f), P(1100f, 1.93f),
-    ];
+        1075f, -37.17f, 219.57f, -97.7f, 94.8f, 97.7f, 1100f, 1.93f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F09WalkieTalkie = Points(
     [
-        P(196f, 10f), P(1246.5f, -57.7f),
-    ];
+        196f, 10f, 1246.5f, -57.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FlareGun =
+    internal static readonly ImmutableArray<Vector3> F09FlareGun = Points(
     [
-        P(638.3f, 97.7f), P(1100.1f, -16.96f), P(319.2f, 28.25f), P(895.73f, -98f),
-    ];
+        638.3f, 97.7f, 1100.1f, -16.96f, 319.2f, 28.25f, 895.73f, -98f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09LightStick =
+    internal static readonly ImmutableArray<Vector3> F09LightStick = Points(
     [
-        P(1084.7f, 54.7f), P(596.92f, -37.39f), P(927.82f, -57.96f),
-    ];
+        1084.7f, 54.7f, 596.92f, -37.39f, 927.82f, -57.96f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Torch =
+    internal static readonly ImmutableArray<Vector3> F09Torch = Points(
     [
-        P(898.37f, -39.01f), P(929.5f, -72.1f), P(501.5f, 73.1f),
-    ];
+        898.37f, -39.01f, 929.5f, -72.1f, 501.5f, 73.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Binocular =
+    internal static readonly ImmutableArray<Vector3> F09Binocular = Points(
     [
-        P(744.8f, 57.9f), P(744.8f, -57.9f), P(197.2f, 21.74f),
-    ];
+        744.8f, 57.9f, 744.8f, -57.9f, 197.2f, 21.74f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Backpack =
+    internal static readonly ImmutableArray<Vector3> F09Backpack = Points(
     [
-        P(529.11f, 67.51f), P(1097.81f, 32.4f), P(476.66f, -52.75f),
-    ];
+        529.11f, 67.51f, 1097.81f, 32.4f, 476.66f, -52.75f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F09WarmCloths = Points(
     [
-        P(498.3f, -62.1f), P(713.2f, -38.02f), P(531.14f, 67.5f),
-    ];
+        498.3f, -62.1f, 713.2f, -38.02f, 531.14f, 67.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09RainCoat =
+    internal static readonly ImmutableArray<Vector3> F09RainCoat = Points(
     [
-        P(671.11f, 81.29f), P(350.38f, -26.2f), P(1245.5f, -16.55f),
-    ];
+        671.11f, 81.29f, 350.38f, -26.2f, 1245.5f, -16.55f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Bat =
+    internal static readonly ImmutableArray<Vector3> F09Bat = Points(
     [
-        P(766.4f, 71.38f), P(1093.75f, -14f), P(1034.33f, -23.2f), P(903.64f, 3.26f),
-        P(602.72f, -36.26f), P(1224f, -60.47f), P(433.71f, 52.91f), P(768.14f, 76.9f),
-        P(155.71f, -49.14f), P(612.97f, -31.45f), P(306.01f, 33.37f), P(241.07f, -84.3f),
-        P(559.45f, -40.42f), P(444.83f, -56.16f), P(57f, 69.53f), P(739.3f, -42.67f),
-    ];
+        766.4f, 71.38f, 1093.75f, -14f, 1034.33f, -23.2f, 903.64f, 3.26f,
+        602.72f, -36.26f, 1224f, -60.47f, 433.71f, 52.91f, 768.14f, 76.9f,
+        155.71f, -49.14f, 612.97f, -31.45f, 306.01f, 33.37f, 241.07f, -84.3f,
+        559.45f, -40.42f, 444.83f, -56.16f, 57f, 69.53f, 739.3f, -42.67f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Machete =
+    internal static readonly ImmutableArray<Vector3> F09Machete = Points(
     [
-        P(495.65f, 44.32f), P(574.56f, -70.4f), P(1037.55f, 65.7f), P(527.23f, -64.77f),
-        P(57f, 52.08f), P(646.76f, 25.49f), P(1236.4f, -52.39f), P(1050.52f, 5.11f),
-        P(783.73f, 37.68f), P(386.82f, 43.99f),
-    ];
+        495.65f, 44.32f, 574.56f, -70.4f, 1037.55f, 65.7f, 527.23f, -64.77f,
+        57f, 52.08f, 646.76f, 25.49f, 1236.4f, -52.39f, 1050.52f, 5.11f,
+        783.73f, 37.68f, 386.82f, 43.99f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Hammer =
+    internal static readonly ImmutableArray<Vector3> F09Hammer = Points(
     [
-        P(931.99f, 52.84f), P(151.49f, -52.42f), P(125.5f, -64.6f), P(962.19f, -59.27f),
-        P(1214.7f, 39.87f), P(359.98f, -57.23f), P(924.98f, 13.46f), P(1097.8f, 73.5f),
-        P(302.77f, 8.8f), P(1047.79f, -2.91f),
-    ];
+        931.99f, 52.84f, 151.49f, -52.42f, 125.5f, -64.6f, 962.19f, -59.27f,
+        1214.7f, 39.87f, 359.98f, -57.23f, 924.98f, 13.46f, 1097.8f, 73.5f,
+        302.77f, 8.8f, 1047.79f, -2.91f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F09ChainSaw = Points(
     [
-        P(427.02f, 9.78f), P(749.9f, -29f), P(1181.7f, 36.7f), P(203.1f, -22.33f),
-    ];
+        427.02f, 9.78f, 749.9f, -29f, 1181.7f, 36.7f, 203.1f, -22.33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F09HazmatSuite = Points(
     [
-        P(1085.99f, -4.78f), P(374.9f, -6.65f), P(1103.9f, -50.6f), P(962.02f, 24.3f),
-    ];
+        1085.99f, -4.78f, 374.9f, -6.65f, 1103.9f, -50.6f, 962.02f, 24.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F09KevlarSuite = Points(
     [
-        P(1091.2f, -33.98f), P(399.3f, -56.9f), P(628.17f, 57.9f), P(621.08f, -23.31f),
-    ];
+        1091.2f, -33.98f, 399.3f, -56.9f, 628.17f, 57.9f, 621.08f, -23.31f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F09IceHockeySuite = Points(
     [
-        P(1055.69f, -69.8f), P(1105.4f, 56.82f), P(976.4f, -49.39f), P(196f, 57.6f),
-    ];
+        1055.69f, -69.8f, 1105.4f, 56.82f, 976.4f, -49.39f, 196f, 57.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F09RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F09RiotSuite = Points(
     [
-        P(1108.3f, -18.87f), P(712.68f, -60.8f), P(745.21f, 60.4f), P(202.4f, -26.25f),
-    ];
+        1108.3f, -18.87f, 712.68f, -60.8f, 745.21f, 60.4f, 202.4f, -26.25f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Player =
+    internal static readonly ImmutableArray<Vector3> F10Player = Points(
     [
-        P(181.8f, 0f), P(315f, 0f), P(415f, 0f), P(515f, 0f),
-        P(614.7f, 0f), P(780.7f, 52.4f), P(780.7f, -52.4f), P(990.1f, 52.4f),
-        P(990.1f, -52.4f), P(1140f, 52.4f), P(1140f, -52.4f),
-    ];
+        181.8f, 0f, 315f, 0f, 415f, 0f, 515f, 0f,
+        614.7f, 0f, 780.7f, 52.4f, 780.7f, -52.4f, 990.1f, 52.4f,
+        990.1f, -52.4f, 1140f, 52.4f, 1140f, -52.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Pods =
+    internal static readonly ImmutableArray<Vector3> F10Pods = Points(
     [
-        P(487f, 14.4f), P(486.8f, -14.3f), P(685.3f, -19.9f), P(737.1f, 14.7f),
-        P(737.1f, -14.7f), P(977.1f, 33.2f), P(977f, -46.8f),
-    ];
+        487f, 14.4f, 486.8f, -14.3f, 685.3f, -19.9f, 737.1f, 14.7f,
+        737.1f, -14.7f, 977.1f, 33.2f, 977f, -46.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Zombies =
+    internal static readonly ImmutableArray<Vector3> F10Zombies = Points(
     [
-        P(174.6f, 37.88f), P(174.6f, -37.88f), P(177.9f, 10.12f), P(177.9f, -10.12f),
-        P(172f, 0f), P(172f, 0f), P(184.52f, 31.79f), P(184.52f, -31.79f),
-        P(199.79f, 8.28f), P(199.79f, -8.28f), P(212.87f, 53.45f), P(212.87f, -53.45f),
-        P(236.96f, 18.52f), P(236.96f, -18.52f), P(249.71f, 1.31f), P(249.71f, -1.31f),
-        P(268.88f, -6.8f), P(268.88f, 6.8f), P(286.74f, 31.02f), P(286.74f, -31.02f),
-        P(300.78f, 41.71f), P(300.78f, -41.71f), P(292.08f, 18.01f), P(292.08f, -18.01f),
-        P(339.79f, 32.24f), P(339.79f, -32.24f), P(358.74f, 43.47f), P(358.74f, -43.47f),
-        P(377.22f, -45.52f), P(377.22f, 45.52f), P(384.66f, 48.02f), P(384.66f, -48.02f),
-        P(410.26f, 59.71f), P(410.26f, -59.71f), P(421.01f, 61.5f), P(421.01f, -61.5f),
-        P(436.65f, 54.89f), P(436.65f, -54.89f), P(428.9f, 23.79f), P(428.9f, -23.79f),
-        P(480.53f, -16.25f), P(480.53f, 16.25f), P(492.53f, 14.63f), P(492.53f, -14.63f),
-        P(513.55f, 10.79f), P(513.55f, -10.79f), P(532.35f, 43.06f), P(532.35f, -43.06f),
-        P(543.18f, 48.24f), P(543.18f, -48.24f), P(559.81f, 24.9f), P(559.81f, -24.9f),
-        P(585.7f, -30.06f), P(585.7f, 30.06f), P(599.35f, 39.67f), P(599.35f, -39.67f),
-        P(617.95f, 50.14f), P(617.95f, -50.14f), P(630.75f, 56.96f), P(630.75f, -56.96f),
-        P(649.11f, 24.95f), P(649.11f, -24.95f), P(666.69f, 55.34f), P(666.69f, -55.34f),
-        P(685.95f, -50.56f), P(685.95f, 50.56f), P(701.42f, 35.15f), P(701.42f, -35.15f),
-        P(726.34f, 13.49f), P(726.34f, -13.49f), P(723.37f, 58.45f), P(723.37f, -58.45f),
-        P(758.78f, 30.31f), P(758.78f, -30.31f), P(766.82f, 59.24f), P(766.82f, -59.24f),
-        P(792.2f, -1.16f), P(792.2f, 1.16f), P(807.54f, 14.28f), P(807.54f, -14.28f),
-        P(822.02f, 31.55f), P(822.02f, -31.55f), P(840.85f, 24.3f), P(840.85f, -24.3f),
-        P(854.22f, 54.2f), P(854.22f, -54.2f), P(877.16f, 41.45f), P(877.16f, -41.45f),
-        P(896.64f, -7.36f), P(896.64f, 7.36f), P(910.85f, 1.22f), P(910.85f, -1.22f),
-        P(929.84f, 8.2f), P(929.84f, -8.2f), P(944.07f, 36.73f), P(944.07f, -36.73f),
-        P(966.71f, 29.88f), P(966.71f, -29.88f), P(980.73f, 44.32f), P(980.73f, -44.32f),
-        P(1002.63f, -20.67f), P(1002.63f, 20.67f), P(1020.27f, 22.33f), P(1020.27f, -22.33f),
-        P(1038.88f, 38.59f), P(1038.88f, -38.59f), P(1046.05f, 42.35f), P(1046.05f, -42.35f),
-        P(1072.32f, 53.37f), P(1072.32f, -53.37f), P(1091.91f, 19.52f), P(1091.91f, -19.52f),
-        P(1103.06f, -18.94f), P(1103.06f, 18.94f), P(1120.67f, 35.24f), P(1120.67f, -35.24f),
-        P(1143.47f, 2.54f), P(1143.47f, -2.54f), P(1147.2f, -60.5f), P(1154.16f, 55.45f),
-        P(1154.16f, -55.45f), P(1155.4f, 11.14f), P(1155.4f, -11.14f),
-    ];
+        174.6f, 37.88f, 174.6f, -37.88f, 177.9f, 10.12f, 177.9f, -10.12f,
+        172f, 0f, 172f, 0f, 184.52f, 31.79f, 184.52f, -31.79f,
+        199.79f, 8.28f, 199.79f, -8.28f, 212.87f, 53.45f, 212.87f, -53.45f,
+        236.96f, 18.52f, 236.96f, -18.52f, 249.71f, 1.31f, 249.71f, -1.31f,
+        268.88f, -6.8f, 268.88f, 6.8f, 286.74f, 31.02f, 286.74f, -31.02f,
+        300.78f, 41.71f, 300.78f, -41.71f, 292.08f, 18.01f, 292.08f, -18.01f,
+        339.79f, 32.24f, 339.79f, -32.24f, 358.74f, 43.47f, 358.74f, -43.47f,
+        377.22f, -45.52f, 377.22f, 45.52f, 384.66f, 48.02f, 384.66f, -48.02f,
+        410.26f, 59.71f, 410.26f, -59.71f, 421.01f, 61.5f, 421.01f, -61.5f,
+        436.65f, 54.89f, 436.65f, -54.89f, 428.9f, 23.79f, 428.9f, -23.79f,
+        480.53f, -16.25f, 480.53f, 16.25f, 492.53f, 14.63f, 492.53f, -14.63f,
+        513.55f, 10.79f, 513.55f, -10.79f, 532.35f, 43.06f, 532.35f, -43.06f,
+        543.18f, 48.24f, 543.18f, -48.24f, 559.81f, 24.9f, 559.81f, -24.9f,
+        585.7f, -30.06f, 585.7f, 30.06f, 599.35f, 39.67f, 599.35f, -39.67f,
+        617.95f, 50.14f, 617.95f, -50.14f, 630.75f, 56.96f, 630.75f, -56.96f,
+        649.11f, 24.95f, 649.11f, -24.95f, 666.69f, 55.34f, 666.69f, -55.34f,
+        685.95f, -50.56f, 685.95f, 50.56f, 701.42f, 35.15f, 701.42f, -35.15f,
+        726.34f, 13.49f, 726.34f, -13.49f, 723.37f, 58.45f, 723.37f, -58.45f,
+        758.78f, 30.31f, 758.78f, -30.31f, 766.82f, 59.24f, 766.82f, -59.24f,
+        792.2f, -1.16f, 792.2f, 1.16f, 807.54f, 14.28f, 807.54f, -14.28f,
+        822.02f, 31.55f, 822.02f, -31.55f, 840.85f, 24.3f, 840.85f, -24.3f,
+        854.22f, 54.2f, 854.22f, -54.2f, 877.16f, 41.45f, 877.16f, -41.45f,
+        896.64f, -7.36f, 896.64f, 7.36f, 910.85f, 1.22f, 910.85f, -1.22f,
+        929.84f, 8.2f, 929.84f, -8.2f, 944.07f, 36.73f, 944.07f, -36.73f,
+        966.71f, 29.88f, 966.71f, -29.88f, 980.73f, 44.32f, 980.73f, -44.32f,
+        1002.63f, -20.67f, 1002.63f, 20.67f, 1020.27f, 22.33f, 1020.27f, -22.33f,
+        1038.88f, 38.59f, 1038.88f, -38.59f, 1046.05f, 42.35f, 1046.05f, -42.35f,
+        1072.32f, 53.37f, 1072.32f, -53.37f, 1091.91f, 19.52f, 1091.91f, -19.52f,
+        1103.06f, -18.94f, 1103.06f, 18.94f, 1120.67f, 35.24f, 1120.67f, -35.24f,
+        1143.47f, 2.54f, 1143.47f, -2.54f, 1147.2f, -60.5f, 1154.16f, 55.45f,
+        1154.16f, -55.45f, 1155.4f, 11.14f, 1155.4f, -11.14f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Friends =
+    internal static readonly ImmutableArray<Vector3> F10Friends = Points(
     [
-        P(1089.39f, 54.31f), P(637.49f, -14.26f), P(937.37f, -9.64f), P(448.7f, 15.7f),
-        P(448.7f, 15.7f), P(657.22f, 18.48f), P(1171.85f, -21.31f), P(217.5f, 58.9f),
-        P(891.97f, -5.53f), P(633.73f, -59f), P(1172.1f, -45.04f), P(564.42f, 52.97f),
-        P(406.35f, 41.04f), P(1042.85f, 45.48f), P(369.85f, -24.62f), P(617.7f, 55.77f),
-    ];
+        1089.39f, 54.31f, 637.49f, -14.26f, 937.37f, -9.64f, 448.7f, 15.7f,
+        448.7f, 15.7f, 657.22f, 18.48f, 1171.85f, -21.31f, 217.5f, 58.9f,
+        891.97f, -5.53f, 633.73f, -59f, 1172.1f, -45.04f, 564.42f, 52.97f,
+        406.35f, 41.04f, 1042.85f, 45.48f, 369.85f, -24.62f, 617.7f, 55.77f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Friends =
+    internal static readonly ImmutableArray<Vector3> F11Friends = Points(
     [
-        P(848.15f, -71.99f), P(527.11f, 53.47f), P(1177.3f, 28.62f), P(520.54f, -54.42f),
-        P(857.25f, -17.29f), P(718.87f, 53.1f), P(666.54f, 27.07f), P(198.9f, 66.7f),
-        P(509.64f, -47.14f), P(1106.53f, 62.18f), P(604.88f, -60.48f), P(549.01f, -21.09f),
-        P(434.92f, 42.71f), P(357.04f, 29.66f), P(1092.75f, -77.9f), P(847.01f, -32.37f),
-    ];
+        848.15f, -71.99f, 527.11f, 53.47f, 1177.3f, 28.62f, 520.54f, -54.42f,
+        857.25f, -17.29f, 718.87f, 53.1f, 666.54f, 27.07f, 198.9f, 66.7f,
+        509.64f, -47.14f, 1106.53f, 62.18f, 604.88f, -60.48f, 549.01f, -21.09f,
+        434.92f, 42.71f, 357.04f, 29.66f, 1092.75f, -77.9f, 847.01f, -32.37f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F12Friends =
+    internal static readonly ImmutableArray<Vector3> F12Friends = Points(
     [
-        P(870.87f, -78.7f), P(1026.17f, -72.87f), P(885.53f, -48.13f), P(199f, -62.65f),
-        P(967.5f, -34.15f), P(613.7f, 52.33f), P(723.14f, 71.1f), P(389.2f, 3.44f),
-        P(1167.5f, -10.65f), P(829.25f, 16.05f), P(916.07f, -34.66f), P(1040.09f, -61.78f),
-        P(999.92f, -2.1f),
-    ];
+        870.87f, -78.7f, 1026.17f, -72.87f, 885.53f, -48.13f, 199f, -62.65f,
+        967.5f, -34.15f, 613.7f, 52.33f, 723.14f, 71.1f, 389.2f, 3.44f,
+        1167.5f, -10.65f, 829.25f, 16.05f, 916.07f, -34.66f, 1040.09f, -61.78f,
+        999.92f, -2.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F14Friends =
+    internal static readonly ImmutableArray<Vector3> F14Friends = Points(
     [
-        P(1178.4f, -13.31f), P(534.43f, 59f), P(278.71f, 18.55f), P(513.12f, -78.7f),
-        P(1144.52f, -59.56f), P(442.44f, -53.58f), P(223.5f, 48.39f), P(935.31f, -61.21f),
-        P(516.24f, -23.17f), P(888.54f, -41.64f), P(690.35f, -53.48f), P(720.14f, -74.38f),
-        P(476.55f, -4.42f), P(1138.74f, 54.54f), P(825.58f, 34.42f),
-    ];
+        1178.4f, -13.31f, 534.43f, 59f, 278.71f, 18.55f, 513.12f, -78.7f,
+        1144.52f, -59.56f, 442.44f, -53.58f, 223.5f, 48.39f, 935.31f, -61.21f,
+        516.24f, -23.17f, 888.54f, -41.64f, 690.35f, -53.48f, 720.14f, -74.38f,
+        476.55f, -4.42f, 1138.74f, 54.54f, 825.58f, 34.42f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Food =
+    internal static readonly ImmutableArray<Vector3> F10Food = Points(
     [
-        P(264.95f, -2.84f), P(253.41f, 46.4f), P(253.41f, 46.4f), P(1064.39f, -23.57f),
-        P(810.11f, 21.22f), P(602.09f, -26.42f), P(590.31f, -60.25f), P(551.6f, 46.2f),
-        P(984.88f, -49.49f), P(551.6f, 46.2f), P(1028.53f, 22.4f), P(712.16f, -65f),
-        P(879.01f, -2.91f), P(751.43f, 17.03f), P(215.4f, 18.69f), P(650.12f, -20.18f),
-        P(1134.9f, -1.14f), P(189f, 64f), P(921.98f, 5.86f), P(444.69f, 28.32f),
-    ];
+        264.95f, -2.84f, 253.41f, 46.4f, 253.41f, 46.4f, 1064.39f, -23.57f,
+        810.11f, 21.22f, 602.09f, -26.42f, 590.31f, -60.25f, 551.6f, 46.2f,
+        984.88f, -49.49f, 551.6f, 46.2f, 1028.53f, 22.4f, 712.16f, -65f,
+        879.01f, -2.91f, 751.43f, 17.03f, 215.4f, 18.69f, 650.12f, -20.18f,
+        1134.9f, -1.14f, 189f, 64f, 921.98f, 5.86f, 444.69f, 28.32f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Water =
+    internal static readonly ImmutableArray<Vector3> F10Water = Points(
     [
-        P(469.22f, 26.02f), P(1001.8f, -36.84f), P(260.8f, 11.1f), P(983.12f, 58.98f),
-        P(569.07f, -19.61f), P(408.6f, 69.41f), P(1170.55f, -25.27f), P(1032.52f, -60.9f),
-        P(203.2f, 63.49f), P(501.02f, 34.47f), P(758.6f, -43.3f), P(758.6f, -43.3f),
-        P(1045.88f, 45.13f), P(228.51f, 50.69f), P(950.71f, -30.49f), P(707.45f, -56.89f),
-        P(612.01f, -8.29f), P(1059.2f, 46.6f), P(1059.2f, 46.6f), P(934.32f, 76.7f),
-        P(1059.2f, 46.6f), P(243.75f, -58.3f), P(813.37f, 51.28f), P(617f, 46.25f),
-    ];
+        469.22f, 26.02f, 1001.8f, -36.84f, 260.8f, 11.1f, 983.12f, 58.98f,
+        569.07f, -19.61f, 408.6f, 69.41f, 1170.55f, -25.27f, 1032.52f, -60.9f,
+        203.2f, 63.49f, 501.02f, 34.47f, 758.6f, -43.3f, 758.6f, -43.3f,
+        1045.88f, 45.13f, 228.51f, 50.69f, 950.71f, -30.49f, 707.45f, -56.89f,
+        612.01f, -8.29f, 1059.2f, 46.6f, 1059.2f, 46.6f, 934.32f, 76.7f,
+        1059.2f, 46.6f, 243.75f, -58.3f, 813.37f, 51.28f, 617f, 46.25f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Medicines =
+    internal static readonly ImmutableArray<Vector3> F10Medicines = Points(
     [
-        P(485.37f, 4.55f), P(310.38f, 3.6f), P(301.83f, 47.3f), P(688.99f, -40.57f),
-        P(1101.99f, -33.03f), P(654.27f, 66.5f), P(200.5f, -57.91f), P(394.43f, 40.04f),
-        P(398.11f, -25.32f), P(826.62f, 52.38f), P(672.29f, -12.27f), P(586.86f, 6.27f),
-        P(1072.66f, -66.8f), P(793.5f, 33.76f), P(559.03f, 43.79f), P(1063.9f, -50.29f),
-        P(350.46f, -16.37f), P(1170.35f, 46.5f), P(1170.35f, -46.5f),
-    ];
+        485.37f, 4.55f, 310.38f, 3.6f, 301.83f, 47.3f, 688.99f, -40.57f,
+        1101.99f, -33.03f, 654.27f, 66.5f, 200.5f, -57.91f, 394.43f, 40.04f,
+        398.11f, -25.32f, 826.62f, 52.38f, 672.29f, -12.27f, 586.86f, 6.27f,
+        1072.66f, -66.8f, 793.5f, 33.76f, 559.03f, 43.79f, 1063.9f, -50.29f,
+        350.46f, -16.37f, 1170.35f, 46.5f, 1170.35f, -46.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Toiletries =
+    internal static readonly ImmutableArray<Vector3> F10Toiletries = Points(
     [
-        P(542.72f, 21.88f), P(294.37f, -30.59f), P(361.76f, 13.65f), P(499.3f, -60.5f),
-        P(499.3f, -60.5f), P(296.12f, -51.13f), P(971f, 5.21f), P(1134.2f, -53.42f),
-        P(745.66f, -24.87f), P(1003.13f, -7.61f), P(375.2f, 9.4f), P(927.05f, 12.91f),
-        P(421.52f, 57.21f), P(224.4f, 60.7f), P(701.36f, -47.88f),
-    ];
+        542.72f, 21.88f, 294.37f, -30.59f, 361.76f, 13.65f, 499.3f, -60.5f,
+        499.3f, -60.5f, 296.12f, -51.13f, 971f, 5.21f, 1134.2f, -53.42f,
+        745.66f, -24.87f, 1003.13f, -7.61f, 375.2f, 9.4f, 927.05f, 12.91f,
+        421.52f, 57.21f, 224.4f, 60.7f, 701.36f, -47.88f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10FishingGear =
+    internal static readonly ImmutableArray<Vector3> F10FishingGear = Points(
     [
-        P(777.04f, 11.3f), P(435.01f, 0.65f), P(222.98f, 11.58f), P(1045.98f, 74.7f),
-        P(1058.9f, -68.3f),
-    ];
+        777.04f, 11.3f, 435.01f, 0.65f, 222.98f, 11.58f, 1045.98f, 74.7f,
+        1058.9f, -68.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Rope =
+    internal static readonly ImmutableArray<Vector3> F10Rope = Points(
     [
-        P(287.22f, 35.44f), P(443.84f, -42.09f), P(1085.8f, -11.12f), P(774.65f, -69.53f),
-    ];
+        287.22f, 35.44f, 443.84f, -42.09f, 1085.8f, -11.12f, 774.65f, -69.53f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Toolbox =
+    internal static readonly ImmutableArray<Vector3> F10Toolbox = Points(
     [
-        P(514.29f, -46.8f), P(325.21f, -9.17f), P(1166.3f, -9.01f), P(1065.73f, 65.52f),
-    ];
+        514.29f, -46.8f, 325.21f, -9.17f, 1166.3f, -9.01f, 1065.73f, 65.52f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Batteries =
+    internal static readonly ImmutableArray<Vector3> F10Batteries = Points(
     [
-        P(790.57f, 29.35f), P(804.66f, 76.72f), P(629.05f, -0.88f), P(1163.8f, -42.31f),
-        P(342.26f, 76.35f), P(522.85f, 66.74f), P(965.27f, -54.48f), P(623.83f, -54.25f),
-        P(458.52f, 45.3f), P(667.79f, -67.8f), P(783.54f, -53.24f), P(191.54f, 77.12f),
-    ];
+        790.57f, 29.35f, 804.66f, 76.72f, 629.05f, -0.88f, 1163.8f, -42.31f,
+        342.26f, 76.35f, 522.85f, 66.74f, 965.27f, -54.48f, 623.83f, -54.25f,
+        458.52f, 45.3f, 667.79f, -67.8f, 783.54f, -53.24f, 191.54f, 77.12f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F10WalkieTalkie = Points(
     [
-        P(1168f, 35.4f), P(353.24f, -38.8f), P(1014.13f, 15.4f), P(338.36f, -5.06f),
-    ];
+        1168f, 35.4f, 353.24f, -38.8f, 1014.13f, 15.4f, 338.36f, -5.06f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Backpack =
+    internal static readonly ImmutableArray<Vector3> F10Backpack = Points(
     [
-        P(724.21f, -73.66f), P(323.53f, 0.76f), P(969.91f, 63.85f), P(1042.9f, 59.5f),
-    ];
+        724.21f, -73.66f, 323.53f, 0.76f, 969.91f, 63.85f, 1042.9f, 59.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Clothing =
+    internal static readonly ImmutableArray<Vector3> F10Clothing = Points(
     [
-        P(1153.1f, 33.64f), P(943.07f, 26.9f), P(932.98f, 68.84f), P(674.39f, 38.97f),
-        P(1004.98f, 45.62f), P(310.66f, -73.5f), P(451.11f, -23.24f), P(246.7f, 47f),
-        P(893.14f, -12.66f), P(814.56f, 72.4f), P(303.66f, 28.12f), P(282.66f, 50.93f),
-        P(579.61f, 67.68f),
-    ];
+        1153.1f, 33.64f, 943.07f, 26.9f, 932.98f, 68.84f, 674.39f, 38.97f,
+        1004.98f, 45.62f, 310.66f, -73.5f, 451.11f, -23.24f, 246.7f, 47f,
+        893.14f, -12.66f, 814.56f, 72.4f, 303.66f, 28.12f, 282.66f, 50.93f,
+        579.61f, 67.68f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F10WarmCloths = Points(
     [
-        P(844.72f, -43.89f), P(198.27f, 2.7f), P(252.94f, 50.72f), P(1114.23f, -35.93f),
-        P(212.73f, 42.47f), P(664.2f, -4.2f), P(884.55f, -75.5f), P(1154.8f, 75.5f),
-        P(415.21f, 74.26f), P(994.74f, 17.91f), P(194.7f, 49.45f), P(708.24f, 59.57f),
-    ];
+        844.72f, -43.89f, 198.27f, 2.7f, 252.94f, 50.72f, 1114.23f, -35.93f,
+        212.73f, 42.47f, 664.2f, -4.2f, 884.55f, -75.5f, 1154.8f, 75.5f,
+        415.21f, 74.26f, 994.74f, 17.91f, 194.7f, 49.45f, 708.24f, 59.57f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Blankets =
+    internal static readonly ImmutableArray<Vector3> F10Blankets = Points(
     [
-        P(969.47f, -54.2f), P(617.24f, 17.52f), P(197.05f, 21.75f), P(244.94f, -16.03f),
-        P(1129.87f, -15.78f), P(456.94f, -15.53f), P(886.9f, 29.58f), P(476.92f, -26.72f),
-        P(234.09f, -66.51f), P(1175.2f, 31.39f), P(600.68f, -33.21f), P(769.67f, 69.6f),
-    ];
+        969.47f, -54.2f, 617.24f, 17.52f, 197.05f, 21.75f, 244.94f, -16.03f,
+        1129.87f, -15.78f, 456.94f, -15.53f, 886.9f, 29.58f, 476.92f, -26.72f,
+        234.09f, -66.51f, 1175.2f, 31.39f, 600.68f, -33.21f, 769.67f, 69.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10RainCoat =
+    internal static readonly ImmutableArray<Vector3> F10RainCoat = Points(
     [
-        P(197.89f, 77.02f), P(197.89f, -77.02f), P(729.08f, 61.17f), P(1175.45f, 61.92f),
-        P(796.98f, -38.41f), P(1091.81f, 4.46f), P(319.7f, -66.01f),
-    ];
+        197.89f, 77.02f, 197.89f, -77.02f, 729.08f, 61.17f, 1175.45f, 61.92f,
+        796.98f, -38.41f, 1091.81f, 4.46f, 319.7f, -66.01f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Bat =
+    internal static readonly ImmutableArray<Vector3> F10Bat = Points(
     [
-        P(520.18f, 23.93f), P(366.13f, -75.57f), P(767.15f, -77.81f), P(187.9f, -2.29f),
-        P(208.66f, 68.08f), P(602.5f, -65.46f), P(614.01f, -66.98f), P(633.93f, -13.02f),
-        P(1117.22f, 27.71f), P(1029.07f, 33.81f), P(916.75f, 6.38f), P(1172.88f, -24.58f),
-    ];
+        520.18f, 23.93f, 366.13f, -75.57f, 767.15f, -77.81f, 187.9f, -2.29f,
+        208.66f, 68.08f, 602.5f, -65.46f, 614.01f, -66.98f, 633.93f, -13.02f,
+        1117.22f, 27.71f, 1029.07f, 33.81f, 916.75f, 6.38f, 1172.88f, -24.58f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Machete =
+    internal static readonly ImmutableArray<Vector3> F10Machete = Points(
     [
-        P(1062.22f, -69.3f), P(676.79f, -58.52f), P(745.61f, 74.6f), P(422.62f, 32.29f),
-        P(354.6f, 26.58f), P(958.56f, 5.34f), P(703.87f, 70.1f), P(985.59f, 50.16f),
-    ];
+        1062.22f, -69.3f, 676.79f, -58.52f, 745.61f, 74.6f, 422.62f, 32.29f,
+        354.6f, 26.58f, 958.56f, 5.34f, 703.87f, 70.1f, 985.59f, 50.16f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Hammer =
+    internal static readonly ImmutableArray<Vector3> F10Hammer = Points(
     [
-        P(661.1f, -74.69f), P(914.94f, 54.24f), P(973.86f, -52.05f), P(1098.74f, -60.76f),
-        P(296.6f, 62.8f), P(423.97f, 56.23f), P(910.56f, -42.47f), P(444.26f, 37.06f),
-    ];
+        661.1f, -74.69f, 914.94f, 54.24f, 973.86f, -52.05f, 1098.74f, -60.76f,
+        296.6f, 62.8f, 423.97f, 56.23f, 910.56f, -42.47f, 444.26f, 37.06f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F10ChainSaw = Points(
     [
-        P(326.7f, 74.9f), P(1125.6f, -28.14f), P(476.34f, 3.92f), P(941.38f, -74.9f),
-    ];
+        326.7f, 74.9f, 1125.6f, -28.14f, 476.34f, 3.92f, 941.38f, -74.9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F10HazmatSuite = Points(
     [
-        P(767.38f, -37.62f), P(1099.1f, 46.3f), P(436.8f, 16.95f), P(719.98f, 8.43f),
-    ];
+        767.38f, -37.62f, 1099.1f, 46.3f, 436.8f, 16.95f, 719.98f, 8.43f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F10KevlarSuite = Points(
     [
-        P(587.53f, 51.42f), P(356.67f, 62.6f), P(1094.4f, -31.3f), P(458.35f, 58.62f),
-    ];
+        587.53f, 51.42f, 356.67f, 62.6f, 1094.4f, -31.3f, 458.35f, 58.62f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F10IceHockeySuite = Points(
     [
-        P(745.69f, 36.2f), P(1093.2f, -1.51f), P(341.7f, 22.57f), P(761.94f, -36.4f),
-    ];
+        745.69f, 36.2f, 1093.2f, -1.51f, 341.7f, 22.57f, 761.94f, -36.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F10RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F10RiotSuite = Points(
     [
-        P(1161.76f, -49.45f), P(685.84f, -65.4f), P(1178.82f, 5.31f), P(295.7f, -46.57f),
-    ];
+        1161.76f, -49.45f, 685.84f, -65.4f, 1178.82f, 5.31f, 295.7f, -46.57f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Bat =
+    internal static readonly ImmutableArray<Vector3> F11Bat = Points(
     [
-        P(1102.14f, 16.42f), P(694.93f, 20.33f), P(699.75f, 23.37f), P(349.44f, -7.56f),
-        P(519.08f, -77.91f), P(1172.9f, -75.19f), P(968.85f, 17.52f), P(1163.93f, 31.51f),
-        P(1108.87f, -38.95f), P(781f, 2.79f), P(283.3f, 31.8f), P(583.52f, -54.24f),
-    ];
+        1102.14f, 16.42f, 694.93f, 20.33f, 699.75f, 23.37f, 349.44f, -7.56f,
+        519.08f, -77.91f, 1172.9f, -75.19f, 968.85f, 17.52f, 1163.93f, 31.51f,
+        1108.87f, -38.95f, 781f, 2.79f, 283.3f, 31.8f, 583.52f, -54.24f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Machete =
+    internal static readonly ImmutableArray<Vector3> F11Machete = Points(
     [
-        P(331.95f, -51.31f), P(174.6f, 66.6f), P(1129.5f, 75.1f), P(778.43f, 21.83f),
-        P(355.48f, -52.91f), P(465.49f, 71.58f), P(646.41f, -70.8f), P(900.32f, 44.82f),
-    ];
+        331.95f, -51.31f, 174.6f, 66.6f, 1129.5f, 75.1f, 778.43f, 21.83f,
+        355.48f, -52.91f, 465.49f, 71.58f, 646.41f, -70.8f, 900.32f, 44.82f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Hammer =
+    internal static readonly ImmutableArray<Vector3> F11Hammer = Points(
     [
-        P(918.24f, -56.38f), P(979.88f, 73.7f), P(558.33f, -53.71f), P(1114.8f, -24.51f),
-        P(238.2f, 39.66f), P(722.93f, 54.36f), P(869.2f, -66.9f), P(1037.79f, 57.92f),
-    ];
+        918.24f, -56.38f, 979.88f, 73.7f, 558.33f, -53.71f, 1114.8f, -24.51f,
+        238.2f, 39.66f, 722.93f, 54.36f, 869.2f, -66.9f, 1037.79f, 57.92f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F11ChainSaw = Points(
     [
-        P(1084.6f, -20.34f), P(1059.63f, 62.6f), P(280.2f, -69.6f), P(843.62f, -32.14f),
-    ];
+        1084.6f, -20.34f, 1059.63f, 62.6f, 280.2f, -69.6f, 843.62f, -32.14f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F11HazmatSuite = Points(
     [
-        P(316f, -34.07f), P(428.79f, 65.6f), P(402.5f, -34.6f), P(1124.4f, 4.29f),
-    ];
+        316f, -34.07f, 428.79f, 65.6f, 402.5f, -34.6f, 1124.4f, 4.29f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F11KevlarSuite = Points(
     [
-        P(468.26f, -15.93f), P(199.7f, -66.2f), P(1098f, 28.28f), P(1069.81f, 42f),
-    ];
+        468.26f, -15.93f, 199.7f, -66.2f, 1098f, 28.28f, 1069.81f, 42f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F11IceHockeySuite = Points(
     [
-        P(1006.13f, -30.82f), P(324.2f, -38.5f), P(831.05f, 12.61f), P(531.16f, 69.2f),
-    ];
+        1006.13f, -30.82f, 324.2f, -38.5f, 831.05f, 12.61f, 531.16f, 69.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F11RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F11RiotSuite = Points(
     [
-        P(349.6f, -74.7f), P(715.92f, 38.86f), P(858.19f, -34.08f), P(1104.45f, 42f),
-    ];
+        349.6f, -74.7f, 715.92f, 38.86f, 858.19f, -34.08f, 1104.45f, 42f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Player =
+    internal static readonly ImmutableArray<Vector3> F15Player = Points(
     [
-        P(169.4f, 0f), P(369.5f, 72.3f), P(369.5f, -72.3f), P(465.2f, 24.6f),
-        P(584f, 0f), P(648f, 0f), P(776f, 64f), P(902.1f, -69.3f),
-        P(1046.4f, 51.6f), P(1154.8f, -31.8f),
-    ];
+        169.4f, 0f, 369.5f, 72.3f, 369.5f, -72.3f, 465.2f, 24.6f,
+        584f, 0f, 648f, 0f, 776f, 64f, 902.1f, -69.3f,
+        1046.4f, 51.6f, 1154.8f, -31.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Zombies =
+    internal static readonly ImmutableArray<Vector3> F15Zombies = Points(
     [
-        P(179.6f, 38.48f), P(179.6f, -38.48f), P(192.71f, 52.5f), P(192.71f, -52.5f),
-        P(199.94f, 51.9f), P(199.94f, -51.9f), P(213.64f, 49.46f), P(234.92f, 33.09f),
-        P(234.92f, -33.09f), P(251.01f, 35.38f), P(251.01f, -35.38f), P(211.85f, 0f),
-        P(278.78f, 57.01f), P(278.78f, -57.01f), P(259.2f, 29.99f), P(259.2f, -29.99f),
-        P(310.53f, 20.94f), P(321.3f, 75.3f), P(321.3f, -75.3f), P(321.3f, 75.3f),
-        P(329.96f, 76.71f), P(329.96f, -76.71f), P(323.79f, 35.18f), P(323.79f, -35.18f),
-        P(347.54f, 71.89f), P(347.54f, -71.89f), P(356.45f, 64.03f), P(356.45f, -64.03f),
-        P(370.61f, 17.88f), P(370.61f, -17.88f), P(376.67f, 69.84f), P(376.67f, -69.84f),
-        P(323.37f, 1.21f), P(323.37f, -1.21f), P(321.45f, -7.23f), P(321.3f, 60.92f),
-        P(321.3f, -60.92f), P(419.67f, 8.57f), P(419.67f, -8.57f), P(428.44f, 4.31f),
-        P(428.44f, -4.31f), P(436.91f, 30.02f), P(436.91f, -30.02f), P(450.69f, 8.55f),
-        P(450.69f, -8.55f), P(410.11f, 49.02f), P(410.11f, -49.02f), P(465.53f, 57.45f),
-        P(465.53f, -57.45f), P(479.26f, 0.92f), P(488.38f, 0f), P(443.38f, 74.06f),
-        P(443.38f, -74.06f), P(512.72f, 9.68f), P(512.72f, -9.68f), P(520.76f, 46.57f),
-        P(520.76f, -46.57f), P(526.72f, 67.99f), P(526.72f, -67.99f), P(540.13f, 77f),
-        P(540.13f, -77f), P(547.66f, 49.13f), P(547.66f, -49.13f), P(563.08f, 37.52f),
-        P(563.08f, -37.52f), P(524.96f, 37.9f), P(580.09f, 32.71f), P(580.09f, -32.71f),
-        P(588.28f, 41.91f), P(588.28f, -41.91f), P(542.09f, 19.34f), P(542.09f, -19.34f),
-        P(610.56f, 42.06f), P(610.56f, -42.06f), P(623.1f, 53.92f), P(623.1f, -53.92f),
-        P(629.4f, 58.77f), P(629.4f, -58.77f), P(644.79f, 16.18f), P(644.79f, -16.18f),
-        P(652.84f, 16.88f), P(665.76f, 0f), P(675.24f, 71.71f), P(675.24f, -71.71f),
-        P(684.19f, 68.73f), P(684.19f, -68.73f), P(690.63f, 51.77f), P(690.63f, -51.77f),
-        P(703.14f, 3.1f), P(703.14f, -3.1f), P(715.01f, 54.53f), P(715.01f, -54.53f),
-        P(724.96f, 60.01f), P(724.96f, -60.01f), P(732.12f, 12.21f), P(732.12f, -12.21f),
-        P(741.61f, -33.33f), P(694.54f, 57.27f), P(694.54f, -57.27f), P(674.17f, 61.74f),
-        P(674.17f, -61.74f), P(656.23f, 23.14f), P(656.23f, -23.14f), P(781.68f, 25.41f),
-        P(781.68f, -25.41f), P(776.26f, 14.51f), P(776.26f, -14.51f), P(807.12f, 24.25f),
-        P(807.12f, -24.25f), P(815.97f, 16.29f), P(815.97f, -16.29f), P(826.88f, 15.43f),
-        P(834f, 0f), P(825.61f, 32.17f), P(825.61f, -32.17f), P(857.62f, 16.79f),
-        P(857.62f, -16.79f), P(843.31f, 57.6f), P(843.31f, -57.6f), P(878.28f, 34.13f),
-        P(878.28f, -34.13f), P(884.74f, 28.67f), P(884.74f, -28.67f), P(896.53f, 1.52f),
-        P(896.53f, -1.52f), P(850.96f, 33.36f), P(850.96f, -33.36f), P(916.66f, 55.14f),
-        P(929.82f, 26.03f), P(929.82f, -26.03f), P(897.85f, 36.25f), P(897.85f, -36.25f),
-        P(948.56f, 28.87f), P(948.56f, -28.87f), P(956.54f, 72.57f), P(956.54f, -72.57f),
-        P(966f, 18.09f), P(966f, -18.09f), P(965.12f, 30.9f), P(965.12f, -30.9f),
-        P(988.37f, 52.3f), P(988.37f, -52.3f), P(1001.81f, -27.28f), P(1008.63f, 0f),
-        P(1018.42f, 53.17f), P(1018.42f, -53.17f), P(1032.41f, 77f), P(1032.41f, -77f),
-        P(1039.36f, 15.21f), P(1039.36f, -15.21f), P(1046.97f, 16.28f), P(1046.97f, -16.28f),
-        P(1010.37f, 5.46f), P(1010.37f, -5.46f), P(1069.04f, 47.08f), P(1069.04f, -47.08f),
-        P(1080.6f, 25.74f), P(1080.6f, -25.74f), P(1088.55f, 11.93f), P(1101.97f, 72.87f),
-        P(1101.97f, -72.87f), P(1111.69f, 32.01f), P(1111.69f, -32.01f), P(1099.5f, 71.23f),
-        P(1099.5f, -71.23f), P(1133.16f, 5.64f), P(1133.16f, -5.64f), P(1139.89f, 51.43f),
-        P(1139.89f, -51.43f), P(1129.33f, 10.81f), P(1129.33f, -10.81f), P(1159.79f, 58.49f),
-        P(1159.79f, -58.49f), P(1170.42f, -3.65f), P(1177f, 0f),
-    ];
+        179.6f, 38.48f, 179.6f, -38.48f, 192.71f, 52.5f, 192.71f, -52.5f,
+        199.94f, 51.9f, 199.94f, -51.9f, 213.64f, 49.46f, 234.92f, 33.09f,
+        234.92f, -33.09f, 251.01f, 35.38f, 251.01f, -35.38f, 211.85f, 0f,
+        278.78f, 57.01f, 278.78f, -57.01f, 259.2f, 29.99f, 259.2f, -29.99f,
+        310.53f, 20.94f, 321.3f, 75.3f, 321.3f, -75.3f, 321.3f, 75.3f,
+        329.96f, 76.71f, 329.96f, -76.71f, 323.79f, 35.18f, 323.79f, -35.18f,
+        347.54f, 71.89f, 347.54f, -71.89f, 356.45f, 64.03f, 356.45f, -64.03f,
+        370.61f, 17.88f, 370.61f, -17.88f, 376.67f, 69.84f, 376.67f, -69.84f,
+        323.37f, 1.21f, 323.37f, -1.21f, 321.45f, -7.23f, 321.3f, 60.92f,
+        321.3f, -60.92f, 419.67f, 8.57f, 419.67f, -8.57f, 428.44f, 4.31f,
+        428.44f, -4.31f, 436.91f, 30.02f, 436.91f, -30.02f, 450.69f, 8.55f,
+        450.69f, -8.55f, 410.11f, 49.02f, 410.11f, -49.02f, 465.53f, 57.45f,
+        465.53f, -57.45f, 479.26f, 0.92f, 488.38f, 0f, 443.38f, 74.06f,
+        443.38f, -74.06f, 512.72f, 9.68f, 512.72f, -9.68f, 520.76f, 46.57f,
+        520.76f, -46.57f, 526.72f, 67.99f, 526.72f, -67.99f, 540.13f, 77f,
+        540.13f, -77f, 547.66f, 49.13f, 547.66f, -49.13f, 563.08f, 37.52f,
+        563.08f, -37.52f, 524.96f, 37.9f, 580.09f, 32.71f, 580.09f, -32.71f,
+        588.28f, 41.91f, 588.28f, -41.91f, 542.09f, 19.34f, 542.09f, -19.34f,
+        610.56f, 42.06f, 610.56f, -42.06f, 623.1f, 53.92f, 623.1f, -53.92f,
+        629.4f, 58.77f, 629.4f, -58.77f, 644.79f, 16.18f, 644.79f, -16.18f,
+        652.84f, 16.88f, 665.76f, 0f, 675.24f, 71.71f, 675.24f, -71.71f,
+        684.19f, 68.73f, 684.19f, -68.73f, 690.63f, 51.77f, 690.63f, -51.77f,
+        703.14f, 3.1f, 703.14f, -3.1f, 715.01f, 54.53f, 715.01f, -54.53f,
+        724.96f, 60.01f, 724.96f, -60.01f, 732.12f, 12.21f, 732.12f, -12.21f,
+        741.61f, -33.33f, 694.54f, 57.27f, 694.54f, -57.27f, 674.17f, 61.74f,
+        674.17f, -61.74f, 656.23f, 23.14f, 656.23f, -23.14f, 781.68f, 25.41f,
+        781.68f, -25.41f, 776.26f, 14.51f, 776.26f, -14.51f, 807.12f, 24.25f,
+        807.12f, -24.25f, 815.97f, 16.29f, 815.97f, -16.29f, 826.88f, 15.43f,
+        834f, 0f, 825.61f, 32.17f, 825.61f, -32.17f, 857.62f, 16.79f,
+        857.62f, -16.79f, 843.31f, 57.6f, 843.31f, -57.6f, 878.28f, 34.13f,
+        878.28f, -34.13f, 884.74f, 28.67f, 884.74f, -28.67f, 896.53f, 1.52f,
+        896.53f, -1.52f, 850.96f, 33.36f, 850.96f, -33.36f, 916.66f, 55.14f,
+        929.82f, 26.03f, 929.82f, -26.03f, 897.85f, 36.25f, 897.85f, -36.25f,
+        948.56f, 28.87f, 948.56f, -28.87f, 956.54f, 72.57f, 956.54f, -72.57f,
+        966f, 18.09f, 966f, -18.09f, 965.12f, 30.9f, 965.12f, -30.9f,
+        988.37f, 52.3f, 988.37f, -52.3f, 1001.81f, -27.28f, 1008.63f, 0f,
+        1018.42f, 53.17f, 1018.42f, -53.17f, 1032.41f, 77f, 1032.41f, -77f,
+        1039.36f, 15.21f, 1039.36f, -15.21f, 1046.97f, 16.28f, 1046.97f, -16.28f,
+        1010.37f, 5.46f, 1010.37f, -5.46f, 1069.04f, 47.08f, 1069.04f, -47.08f,
+        1080.6f, 25.74f, 1080.6f, -25.74f, 1088.55f, 11.93f, 1101.97f, 72.87f,
+        1101.97f, -72.87f, 1111.69f, 32.01f, 1111.69f, -32.01f, 1099.5f, 71.23f,
+        1099.5f, -71.23f, 1133.16f, 5.64f, 1133.16f, -5.64f, 1139.89f, 51.43f,
+        1139.89f, -51.43f, 1129.33f, 10.81f, 1129.33f, -10.81f, 1159.79f, 58.49f,
+        1159.79f, -58.49f, 1170.42f, -3.65f, 1177f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Friends =
+    internal static readonly ImmutableArray<Vector3> F15Friends = Points(
     [
-        P(746.6f, -5.83f), P(338.3f, 42.25f), P(569.79f, -25.9f), P(745.61f, -13.97f),
-        P(442.55f, 40.91f), P(442.55f, -40.91f), P(873.76f, -49.08f), P(984.5f, 75.5f),
-        P(294.8f, -75.6f), P(507.68f, -72.02f), P(866.2f, 59.58f), P(866.2f, -59.58f),
-        P(299.64f, 46.17f), P(669.35f, 31.82f), P(659.01f, -23.48f), P(944.39f, 25.37f),
-        P(944.39f, -25.37f),
-    ];
+        746.6f, -5.83f, 338.3f, 42.25f, 569.79f, -25.9f, 745.61f, -13.97f,
+        442.55f, 40.91f, 442.55f, -40.91f, 873.76f, -49.08f, 984.5f, 75.5f,
+        294.8f, -75.6f, 507.68f, -72.02f, 866.2f, 59.58f, 866.2f, -59.58f,
+        299.64f, 46.17f, 669.35f, 31.82f, 659.01f, -23.48f, 944.39f, 25.37f,
+        944.39f, -25.37f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Food =
+    internal static readonly ImmutableArray<Vector3> F15Food = Points(
     [
-        P(964.45f, -3.12f), P(755.14f, 14.8f), P(1042.47f, 57.93f), P(1125.85f, -14.64f),
-        P(711.36f, 66.11f), P(1004.87f, -2.94f), P(722.05f, 21.94f), P(1172.3f, 14.67f),
-        P(915.85f, -70.93f), P(924.78f, 56.09f), P(401.63f, -19.52f), P(305.35f, -39.98f),
-        P(991.11f, 4.28f), P(1001.42f, -65.55f), P(1018.04f, 68.78f), P(1166.06f, -45.35f),
-        P(625.01f, 56.86f), P(608.18f, -16.99f), P(452.99f, 75f), P(836.87f, -37.68f),
-        P(614.87f, -61f), P(228.36f, 13.97f), P(592.84f, 28.14f), P(955.54f, 38.93f),
-        P(197.7f, -73.5f), P(1163.21f, 43.26f), P(320.56f, -38.02f), P(780.89f, -31.35f),
-    ];
+        964.45f, -3.12f, 755.14f, 14.8f, 1042.47f, 57.93f, 1125.85f, -14.64f,
+        711.36f, 66.11f, 1004.87f, -2.94f, 722.05f, 21.94f, 1172.3f, 14.67f,
+        915.85f, -70.93f, 924.78f, 56.09f, 401.63f, -19.52f, 305.35f, -39.98f,
+        991.11f, 4.28f, 1001.42f, -65.55f, 1018.04f, 68.78f, 1166.06f, -45.35f,
+        625.01f, 56.86f, 608.18f, -16.99f, 452.99f, 75f, 836.87f, -37.68f,
+        614.87f, -61f, 228.36f, 13.97f, 592.84f, 28.14f, 955.54f, 38.93f,
+        197.7f, -73.5f, 1163.21f, 43.26f, 320.56f, -38.02f, 780.89f, -31.35f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Water =
+    internal static readonly ImmutableArray<Vector3> F15Water = Points(
     [
-        P(841.18f, 50.99f), P(514.89f, -73.5f), P(496.13f, -16.14f), P(1057.4f, -60.93f),
-        P(931.19f, 74.65f), P(807.27f, 37.93f), P(421.56f, 53.8f), P(210.12f, 58.52f),
-        P(810.08f, 10.14f), P(810.08f, -10.14f), P(917.25f, 22.07f), P(723.05f, 68.67f),
-        P(287.3f, 10.68f), P(734.41f, 62.95f), P(508.66f, 44.26f), P(1023.86f, 13.54f),
-        P(570.45f, 37.94f), P(888.61f, 50.44f), P(277.71f, 69.85f), P(277.71f, -69.85f),
-        P(726.32f, 74.8f), P(563.8f, -8.63f), P(965.84f, -67.86f), P(196.5f, -50.24f),
-        P(808.7f, -55.59f), P(589.81f, -66.43f), P(446.35f, -35.58f), P(361.41f, 25.08f),
-        P(716.82f, 2.01f), P(716.82f, -2.01f),
-    ];
+        841.18f, 50.99f, 514.89f, -73.5f, 496.13f, -16.14f, 1057.4f, -60.93f,
+        931.19f, 74.65f, 807.27f, 37.93f, 421.56f, 53.8f, 210.12f, 58.52f,
+        810.08f, 10.14f, 810.08f, -10.14f, 917.25f, 22.07f, 723.05f, 68.67f,
+        287.3f, 10.68f, 734.41f, 62.95f, 508.66f, 44.26f, 1023.86f, 13.54f,
+        570.45f, 37.94f, 888.61f, 50.44f, 277.71f, 69.85f, 277.71f, -69.85f,
+        726.32f, 74.8f, 563.8f, -8.63f, 965.84f, -67.86f, 196.5f, -50.24f,
+        808.7f, -55.59f, 589.81f, -66.43f, 446.35f, -35.58f, 361.41f, 25.08f,
+        716.82f, 2.01f, 716.82f, -2.01f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Flour =
+    internal static readonly ImmutableArray<Vector3> F15Flour = Points(
     [
-        P(945.4f, 19.7f), P(945.4f, -19.7f), P(989.3f, 8.29f), P(989.3f, -8.29f),
-    ];
+        945.4f, 19.7f, 945.4f, -19.7f, 989.3f, 8.29f, 989.3f, -8.29f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Grains =
+    internal static readonly ImmutableArray<Vector3> F15Grains = Points(
     [
-        P(948.88f, 9.15f), P(980.8f, -26.5f), P(991.4f, 26.6f), P(943.5f, -3.77f),
-    ];
+        948.88f, 9.15f, 980.8f, -26.5f, 991.4f, 26.6f, 943.5f, -3.77f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F15WaterFilter = Points(
     [
-        P(849.31f, 66.1f), P(755.5f, 37.61f), P(793.99f, -24.1f), P(936.09f, 44.95f),
-        P(973.76f, -66f), P(989f, -18.02f),
-    ];
+        849.31f, 66.1f, 755.5f, 37.61f, 793.99f, -24.1f, 936.09f, 44.95f,
+        973.76f, -66f, 989f, -18.02f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Stove =
+    internal static readonly ImmutableArray<Vector3> F15Stove = Points(
     [
-        P(954.88f, -0.55f), P(959.87f, 13.15f), P(952.51f, 19f), P(980.5f, -19.7f),
-    ];
+        954.88f, -0.55f, 959.87f, 13.15f, 952.51f, 19f, 980.5f, -19.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Propen =
+    internal static readonly ImmutableArray<Vector3> F15Propen = Points(
     [
-        P(959.8f, 21f), P(959.8f, -21f), P(989.6f, 14.8f), P(989.6f, -14.8f),
-    ];
+        959.8f, 21f, 959.8f, -21f, 989.6f, 14.8f, 989.6f, -14.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Medicines =
+    internal static readonly ImmutableArray<Vector3> F15Medicines = Points(
     [
-        P(614.17f, 54.39f), P(614.17f, -54.39f), P(968.6f, 11.15f), P(968.6f, -11.15f),
-        P(1164.9f, 3.8f), P(1164.9f, -3.8f), P(464.64f, 22.56f), P(704.6f, 35.3f),
-        P(704.6f, -35.3f), P(238.4f, 71.9f), P(238.4f, -71.9f), P(674.43f, 34.25f),
-        P(674.43f, -34.25f), P(335.41f, -71.59f), P(901.95f, -71.35f), P(570.71f, 64.29f),
-        P(570.71f, -64.29f), P(423.61f, 27.01f), P(423.61f, -27.01f), P(880.17f, 29.68f),
-    ];
+        614.17f, 54.39f, 614.17f, -54.39f, 968.6f, 11.15f, 968.6f, -11.15f,
+        1164.9f, 3.8f, 1164.9f, -3.8f, 464.64f, 22.56f, 704.6f, 35.3f,
+        704.6f, -35.3f, 238.4f, 71.9f, 238.4f, -71.9f, 674.43f, 34.25f,
+        674.43f, -34.25f, 335.41f, -71.59f, 901.95f, -71.35f, 570.71f, 64.29f,
+        570.71f, -64.29f, 423.61f, 27.01f, 423.61f, -27.01f, 880.17f, 29.68f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Toiletries =
+    internal static readonly ImmutableArray<Vector3> F15Toiletries = Points(
     [
-        P(765.64f, 73.08f), P(618.93f, 77.34f), P(469.94f, 57.9f), P(633.52f, -58.4f),
-        P(586.1f, -77.24f), P(982.88f, 31.37f),
-    ];
+        765.64f, 73.08f, 618.93f, 77.34f, 469.94f, 57.9f, 633.52f, -58.4f,
+        586.1f, -77.24f, 982.88f, 31.37f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Toolbox =
+    internal static readonly ImmutableArray<Vector3> F15Toolbox = Points(
     [
-        P(366.66f, 41.99f), P(630.68f, 76.26f), P(630.68f, -76.26f), P(983.32f, -5.09f),
-    ];
+        366.66f, 41.99f, 630.68f, 76.26f, 630.68f, -76.26f, 983.32f, -5.09f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Batteries =
+    internal static readonly ImmutableArray<Vector3> F15Batteries = Points(
     [
-        P(294.8f, 17.05f), P(937.4f, -23.26f), P(350.92f, 41.6f), P(350.92f, -41.6f),
-    ];
+        294.8f, 17.05f, 937.4f, -23.26f, 350.92f, 41.6f, 350.92f, -41.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Torch =
+    internal static readonly ImmutableArray<Vector3> F15Torch = Points(
     [
-        P(372.8f, 51.02f), P(659.13f, -55.2f), P(451.2f, 69.6f), P(882.5f, 51.3f),
-    ];
+        372.8f, 51.02f, 659.13f, -55.2f, 451.2f, 69.6f, 882.5f, 51.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Maps =
+    internal static readonly ImmutableArray<Vector3> F15Maps = Points(
     [
-        P(300.78f, -20.9f), P(753.43f, 65.5f), P(893.7f, 54.04f), P(196.4f, 13.88f),
-    ];
+        300.78f, -20.9f, 753.43f, 65.5f, 893.7f, 54.04f, 196.4f, 13.88f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Binocular =
+    internal static readonly ImmutableArray<Vector3> F15Binocular = Points(
     [
-        P(1173.4f, 41.37f), P(1132.13f, 9.7f), P(1096.28f, -71.3f), P(1016f, 67.7f),
-    ];
+        1173.4f, 41.37f, 1132.13f, 9.7f, 1096.28f, -71.3f, 1016f, 67.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15GPS =
+    internal static readonly ImmutableArray<Vector3> F15GPS = Points(
     [
-        P(1069.5f, 62.58f), P(897f, -10.26f), P(485.04f, -4.93f), P(252.2f, 28.77f),
-    ];
+        1069.5f, 62.58f, 897f, -10.26f, 485.04f, -4.93f, 252.2f, 28.77f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Backpack =
+    internal static readonly ImmutableArray<Vector3> F15Backpack = Points(
     [
-        P(860.9f, -60.05f), P(511.82f, -53.27f), P(205.07f, -24.77f), P(480.19f, 39.4f),
-    ];
+        860.9f, -60.05f, 511.82f, -53.27f, 205.07f, -24.77f, 480.19f, 39.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15RainCoat =
+    internal static readonly ImmutableArray<Vector3> F15RainCoat = Points(
     [
-        P(1170.81f, -69.6f), P(1100.2f, -10.68f), P(1145.38f, 71.6f), P(1135.65f, -58.46f),
-    ];
+        1170.81f, -69.6f, 1100.2f, -10.68f, 1145.38f, 71.6f, 1135.65f, -58.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Bat =
+    internal static readonly ImmutableArray<Vector3> F15Bat = Points(
     [
-        P(1068.44f, 2.06f), P(1174.5f, -67.88f), P(454.15f, 45.31f), P(486.67f, -30.46f),
-        P(788.53f, 74.5f), P(207.2f, -36.87f), P(606.75f, -8.75f), P(699.45f, 29.19f),
-        P(973.08f, -75.6f), P(1083.61f, 42.2f), P(601.06f, -2.54f), P(698.33f, -2.98f),
-    ];
+        1068.44f, 2.06f, 1174.5f, -67.88f, 454.15f, 45.31f, 486.67f, -30.46f,
+        788.53f, 74.5f, 207.2f, -36.87f, 606.75f, -8.75f, 699.45f, 29.19f,
+        973.08f, -75.6f, 1083.61f, 42.2f, 601.06f, -2.54f, 698.33f, -2.98f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Machete =
+    internal static readonly ImmutableArray<Vector3> F15Machete = Points(
     [
-        P(291.19f, -19.25f), P(339f, -74.5f), P(818.51f, -33.43f), P(238.08f, 64.16f),
-        P(849.37f, 72.6f), P(1175.4f, -5.74f), P(406.33f, -43.16f), P(936.68f, -41.5f),
-        P(533.74f, -29.35f), P(1144.38f, -30.11f), P(676.05f, 10.22f), P(368.63f, -18.89f),
-    ];
+        291.19f, -19.25f, 339f, -74.5f, 818.51f, -33.43f, 238.08f, 64.16f,
+        849.37f, 72.6f, 1175.4f, -5.74f, 406.33f, -43.16f, 936.68f, -41.5f,
+        533.74f, -29.35f, 1144.38f, -30.11f, 676.05f, 10.22f, 368.63f, -18.89f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Hammer =
+    internal static readonly ImmutableArray<Vector3> F15Hammer = Points(
     [
-        P(427.57f, -45.32f), P(1119.36f, -34.22f), P(560.37f, 41.1f), P(450.1f, -15.81f),
-        P(1084.19f, -21.11f), P(1137.7f, 1.34f), P(900.9f, -74.7f), P(217.4f, -25.18f),
-        P(1050.52f, -14.7f), P(815.9f, 26.74f), P(266.54f, -3.34f), P(389.3f, -53.11f),
-    ];
+        427.57f, -45.32f, 1119.36f, -34.22f, 560.37f, 41.1f, 450.1f, -15.81f,
+        1084.19f, -21.11f, 1137.7f, 1.34f, 900.9f, -74.7f, 217.4f, -25.18f,
+        1050.52f, -14.7f, 815.9f, 26.74f, 266.54f, -3.34f, 389.3f, -53.11f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F15ChainSaw = Points(
     [
-        P(258.4f, 43.81f), P(1024.51f, -7.5f), P(888.11f, 68.3f), P(1046.9f, 30.19f),
-    ];
+        258.4f, 43.81f, 1024.51f, -7.5f, 888.11f, 68.3f, 1046.9f, 30.19f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F15HazmatSuite = Points(
     [
-        P(326.1f, -57.6f), P(1047.2f, -43.2f), P(328.87f, 30.7f), P(432.05f, -33.94f),
-    ];
+        326.1f, -57.6f, 1047.2f, -43.2f, 328.87f, 30.7f, 432.05f, -33.94f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F15KevlarSuite = Points(
     [
-        P(1018.57f, 11.58f), P(208.5f, -66.8f), P(1157f, 19.4f), P(259.64f, -49.1f),
-    ];
+        1018.57f, 11.58f, 208.5f, -66.8f, 1157f, 19.4f, 259.64f, -49.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F15IceHockeySuite = Points(
     [
-        P(1036.9f, 60.67f), P(614.47f, 68f), P(375.92f, 59.61f), P(329.1f, -44f),
-    ];
+        1036.9f, 60.67f, 614.47f, 68f, 375.92f, 59.61f, 329.1f, -44f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F15RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F15RiotSuite = Points(
     [
-        P(594.06f, -46.6f), P(1097.5f, 43.3f), P(582.42f, 25.81f), P(427.8f, 40.94f),
-    ];
+        594.06f, -46.6f, 1097.5f, 43.3f, 582.42f, 25.81f, 427.8f, 40.94f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Player =
+    internal static readonly ImmutableArray<Vector3> F16Player = Points(
     [
-        P(190.4f, 0f), P(259.7f, 33.1f), P(263.6f, -19.5f), P(380.3f, 31.8f),
-        P(380.3f, -31.8f), P(590.1f, 65.9f), P(615.8f, -65.6f), P(684.9f, 35f),
-        P(800.9f, 72.9f), P(900.1f, -73.3f), P(1074.4f, 52.2f), P(1073.4f, -53.2f),
-    ];
+        190.4f, 0f, 259.7f, 33.1f, 263.6f, -19.5f, 380.3f, 31.8f,
+        380.3f, -31.8f, 590.1f, 65.9f, 615.8f, -65.6f, 684.9f, 35f,
+        800.9f, 72.9f, 900.1f, -73.3f, 1074.4f, 52.2f, 1073.4f, -53.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Pods =
+    internal static readonly ImmutableArray<Vector3> F16Pods = Points(
     [
-        P(487f, 14.4f), P(486.8f, -14.3f), P(737.1f, 14.7f), P(737.1f, -14.7f),
-        P(977.1f, 33.2f), P(977f, -46.8f),
-    ];
+        487f, 14.4f, 486.8f, -14.3f, 737.1f, 14.7f, 737.1f, -14.7f,
+        977.1f, 33.2f, 977f, -46.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Zombies =
+    internal static readonly ImmutableArray<Vector3> F16Zombies = Points(
     [
-        P(171.7f, 43.18f), P(171.7f, -43.18f), P(174.95f, 65.8f), P(174.95f, -65.8f),
-        P(182.59f, 65.36f), P(182.59f, -65.36f), P(195.33f, -25.84f), P(175.13f, -41.34f),
-        P(208.47f, 2.56f), P(208.47f, -2.56f), P(220.45f, 9.08f), P(220.45f, -9.08f),
-        P(226.29f, 42.24f), P(226.29f, -42.24f), P(236.77f, -41.45f), P(242.6f, 33.47f),
-        P(198.51f, 67.98f), P(198.51f, -67.98f), P(260.98f, 42.9f), P(260.98f, -42.9f),
-        P(184.36f, 76.61f), P(184.36f, -76.61f), P(281.99f, -42.61f), P(289.76f, -19.22f),
-        P(234.57f, 76.06f), P(234.57f, -76.06f), P(221.68f, 74.59f), P(221.68f, -74.59f),
-        P(314.01f, 20.92f), P(314.01f, -20.92f), P(283.63f, 39.32f), P(283.63f, -39.32f),
-        P(329.05f, -40.28f), P(281.42f, -75.97f), P(349.46f, 18.08f), P(349.46f, -18.08f),
-        P(357.25f, 67.89f), P(357.25f, -67.89f), P(367.37f, 75.89f), P(367.37f, -75.89f),
-        P(373.5f, 27.93f), P(381.55f, -58.45f), P(392.81f, 55.44f), P(392.81f, -55.44f),
-        P(397.26f, 77f), P(397.26f, -77f), P(372.88f, 47.83f), P(372.88f, -47.83f),
-        P(414.09f, 33.29f), P(427.1f, -38.8f), P(435.98f, 56.08f), P(435.98f, -56.08f),
-        P(372.04f, 76.11f), P(372.04f, -76.11f), P(452.56f, 36.68f), P(452.56f, -36.68f),
-        P(456.87f, -57.58f), P(467.23f, -28.77f), P(474.64f, 42.81f), P(474.64f, -42.81f),
-        P(487.48f, 71.6f), P(487.48f, -71.6f), P(495.51f, 52.16f), P(495.51f, -52.16f),
-        P(500.41f, 3.02f), P(500.41f, -3.02f), P(512.55f, -23.59f), P(521.27f, 32.27f),
-        P(468.35f, 0f), P(465.06f, 20.53f), P(465.06f, -20.53f), P(548.68f, 57.91f),
-        P(548.68f, -57.91f), P(554.04f, 9.82f), P(554.04f, -9.82f), P(564.49f, -26.47f),
-        P(568.65f, -51.19f), P(482.22f, 64.15f), P(482.22f, -64.15f), P(590.68f, 45.83f),
-        P(590.68f, -45.83f), P(572.07f, 73.53f), P(572.07f, -73.53f), P(603.77f, 22.6f),
-        P(517.86f, 76.33f), P(624.46f, 27.9f), P(624.46f, -27.9f), P(633.4f, 40.97f),
-        P(633.4f, -40.97f), P(641.05f, 30.35f), P(641.05f, -30.35f), P(646.57f, 15.51f),
-        P(554.14f, 18.22f), P(664.36f, 28.87f), P(664.36f, -28.87f), P(672.03f, 2.38f),
-        P(672.03f, -2.38f), P(681.28f, 74.16f), P(681.28f, -74.16f), P(692.82f, 61.53f),
-        P(692.82f, -61.53f), P(700.97f, -53.39f), P(711.08f, 38.9f), P(706.73f, 66.46f),
-        P(706.73f, -66.46f), P(725.56f, 1.01f), P(725.56f, -1.01f), P(732.78f, 66.92f),
-        P(732.78f, -66.92f), P(742.81f, 13.31f), P(712.27f, 0.92f), P(762.13f, 49.95f),
-        P(762.13f, -49.95f), P(769.36f, 30.13f), P(769.36f, -30.13f), P(779.4f, 47.38f),
-        P(779.4f, -47.38f), P(739.72f, 74f), P(796.26f, 40.02f), P(803.43f, 74.71f),
-        P(803.43f, -74.71f), P(813.95f, 42.56f), P(813.95f, -42.56f), P(751.69f, 54.52f),
-        P(751.69f, -54.52f), P(828.04f, 53.13f), P(771.7f, -28.35f), P(848.75f, 52.39f),
-        P(848.75f, -52.39f), P(856.41f, 32.16f), P(856.41f, -32.16f), P(782.86f, 31.93f),
-        P(782.86f, -31.93f), P(873.24f, 66.92f), P(873.24f, -66.92f), P(769.04f, 69.16f),
-        P(887.76f, -23.46f), P(863.02f, 0f), P(906.07f, 29.79f), P(906.07f, -29.79f),
-        P(917.48f, 50.59f), P(917.48f, -50.59f), P(924.26f, 69.23f), P(924.26f, -69.23f),
-        P(930.12f, -6.26f), P(939.77f, -46.97f), P(950.64f, 23.32f), P(950.64f, -23.32f),
-        P(960.85f, 15.83f), P(960.85f, -15.83f), P(969.53f, 17.59f), P(969.53f, -17.59f),
-        P(977.35f, 25.62f), P(981.88f, 4.43f), P(992.67f, 26.18f), P(992.67f, -26.18f),
-        P(967.67f, 22.75f), P(967.67f, -22.75f), P(1006.99f, 54.91f), P(1006.99f, -54.91f),
-        P(990.74f, -67.41f), P(1024.21f, 4.5f), P(1037.95f, 76.62f), P(1037.95f, -76.62f),
-        P(1023.31f, 53.5f), P(1023.31f, -53.5f), P(1052.95f, 2.29f), P(1052.95f, -2.29f),
-        P(1031.28f, 31.23f), P(1031.28f, -31.23f), P(1070.38f, -2.71f), P(1074.4f, -63.14f),
-    ];
+        171.7f, 43.18f, 171.7f, -43.18f, 174.95f, 65.8f, 174.95f, -65.8f,
+        182.59f, 65.36f, 182.59f, -65.36f, 195.33f, -25.84f, 175.13f, -41.34f,
+        208.47f, 2.56f, 208.47f, -2.56f, 220.45f, 9.08f, 220.45f, -9.08f,
+        226.29f, 42.24f, 226.29f, -42.24f, 236.77f, -41.45f, 242.6f, 33.47f,
+        198.51f, 67.98f, 198.51f, -67.98f, 260.98f, 42.9f, 260.98f, -42.9f,
+        184.36f, 76.61f, 184.36f, -76.61f, 281.99f, -42.61f, 289.76f, -19.22f,
+        234.57f, 76.06f, 234.57f, -76.06f, 221.68f, 74.59f, 221.68f, -74.59f,
+        314.01f, 20.92f, 314.01f, -20.92f, 283.63f, 39.32f, 283.63f, -39.32f,
+        329.05f, -40.28f, 281.42f, -75.97f, 349.46f, 18.08f, 349.46f, -18.08f,
+        357.25f, 67.89f, 357.25f, -67.89f, 367.37f, 75.89f, 367.37f, -75.89f,
+        373.5f, 27.93f, 381.55f, -58.45f, 392.81f, 55.44f, 392.81f, -55.44f,
+        397.26f, 77f, 397.26f, -77f, 372.88f, 47.83f, 372.88f, -47.83f,
+        414.09f, 33.29f, 427.1f, -38.8f, 435.98f, 56.08f, 435.98f, -56.08f,
+        372.04f, 76.11f, 372.04f, -76.11f, 452.56f, 36.68f, 452.56f, -36.68f,
+        456.87f, -57.58f, 467.23f, -28.77f, 474.64f, 42.81f, 474.64f, -42.81f,
+        487.48f, 71.6f, 487.48f, -71.6f, 495.51f, 52.16f, 495.51f, -52.16f,
+        500.41f, 3.02f, 500.41f, -3.02f, 512.55f, -23.59f, 521.27f, 32.27f,
+        468.35f, 0f, 465.06f, 20.53f, 465.06f, -20.53f, 548.68f, 57.91f,
+        548.68f, -57.91f, 554.04f, 9.82f, 554.04f, -9.82f, 564.49f, -26.47f,
+        568.65f, -51.19f, 482.22f, 64.15f, 482.22f, -64.15f, 590.68f, 45.83f,
+        590.68f, -45.83f, 572.07f, 73.53f, 572.07f, -73.53f, 603.77f, 22.6f,
+        517.86f, 76.33f, 624.46f, 27.9f, 624.46f, -27.9f, 633.4f, 40.97f,
+        633.4f, -40.97f, 641.05f, 30.35f, 641.05f, -30.35f, 646.57f, 15.51f,
+        554.14f, 18.22f, 664.36f, 28.87f, 664.36f, -28.87f, 672.03f, 2.38f,
+        672.03f, -2.38f, 681.28f, 74.16f, 681.28f, -74.16f, 692.82f, 61.53f,
+        692.82f, -61.53f, 700.97f, -53.39f, 711.08f, 38.9f, 706.73f, 66.46f,
+        706.73f, -66.46f, 725.56f, 1.01f, 725.56f, -1.01f, 732.78f, 66.92f,
+        732.78f, -66.92f, 742.81f, 13.31f, 712.27f, 0.92f, 762.13f, 49.95f,
+        762.13f, -49.95f, 769.36f, 30.13f, 769.36f, -30.13f, 779.4f, 47.38f,
+        779.4f, -47.38f, 739.72f, 74f, 796.26f, 40.02f, 803.43f, 74.71f,
+        803.43f, -74.71f, 813.95f, 42.56f, 813.95f, -42.56f, 751.69f, 54.52f,
+        751.69f, -54.52f, 828.04f, 53.13f, 771.7f, -28.35f, 848.75f, 52.39f,
+        848.75f, -52.39f, 856.41f, 32.16f, 856.41f, -32.16f, 782.86f, 31.93f,
+        782.86f, -31.93f, 873.24f, 66.92f, 873.24f, -66.92f, 769.04f, 69.16f,
+        887.76f, -23.46f, 863.02f, 0f, 906.07f, 29.79f, 906.07f, -29.79f,
+        917.48f, 50.59f, 917.48f, -50.59f, 924.26f, 69.23f, 924.26f, -69.23f,
+        930.12f, -6.26f, 939.77f, -46.97f, 950.64f, 23.32f, 950.64f, -23.32f,
+        960.85f, 15.83f, 960.85f, -15.83f, 969.53f, 17.59f, 969.53f, -17.59f,
+        977.35f, 25.62f, 981.88f, 4.43f, 992.67f, 26.18f, 992.67f, -26.18f,
+        967.67f, 22.75f, 967.67f, -22.75f, 1006.99f, 54.91f, 1006.99f, -54.91f,
+        990.74f, -67.41f, 1024.21f, 4.5f, 1037.95f, 76.62f, 1037.95f, -76.62f,
+        1023.31f, 53.5f, 1023.31f, -53.5f, 1052.95f, 2.29f, 1052.95f, -2.29f,
+        1031.28f, 31.23f, 1031.28f, -31.23f, 1070.38f, -2.71f, 1074.4f, -63.14f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Friends =
+    internal static readonly ImmutableArray<Vector3> F16Friends = Points(
     [
-        P(282.46f, -46.55f), P(247.43f, -42.98f), P(880.39f, -58.43f), P(823.67f, -49.18f),
-        P(810.28f, 57.52f), P(617.24f, 20.32f), P(617.24f, -20.32f), P(991.4f, -33.77f),
-        P(850.15f, 43.18f), P(874.32f, -60.9f), P(494.69f, -32.63f), P(721.34f, -43.44f),
-        P(480.69f, 30.23f), P(480.69f, -30.23f), P(197f, 41.38f), P(533.21f, 61.5f),
-    ];
+        282.46f, -46.55f, 247.43f, -42.98f, 880.39f, -58.43f, 823.67f, -49.18f,
+        810.28f, 57.52f, 617.24f, 20.32f, 617.24f, -20.32f, 991.4f, -33.77f,
+        850.15f, 43.18f, 874.32f, -60.9f, 494.69f, -32.63f, 721.34f, -43.44f,
+        480.69f, 30.23f, 480.69f, -30.23f, 197f, 41.38f, 533.21f, 61.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Food =
+    internal static readonly ImmutableArray<Vector3> F16Food = Points(
     [
-        P(986.95f, 54.74f), P(573.7f, -7.82f), P(327.1f, 14.17f), P(878.03f, 15.94f),
-        P(298.51f, -46.93f), P(866.58f, -35.53f), P(908.63f, 40.93f), P(294.64f, -60f),
-        P(911.1f, 0.83f), P(435.89f, -6.62f), P(934.23f, -61.15f), P(828.06f, -16.49f),
-        P(426.61f, 49.12f), P(426.61f, -49.12f), P(826.02f, 68.08f), P(1054.6f, -22.14f),
-        P(840.26f, -17.49f), P(224.41f, 72.7f), P(574.46f, 20.25f), P(321.36f, -73.8f),
-        P(345.21f, 15.77f), P(1025.75f, -51.4f), P(169.7f, 71.21f), P(478.88f, -2f),
-        P(349.03f, 65.77f),
-    ];
+        986.95f, 54.74f, 573.7f, -7.82f, 327.1f, 14.17f, 878.03f, 15.94f,
+        298.51f, -46.93f, 866.58f, -35.53f, 908.63f, 40.93f, 294.64f, -60f,
+        911.1f, 0.83f, 435.89f, -6.62f, 934.23f, -61.15f, 828.06f, -16.49f,
+        426.61f, 49.12f, 426.61f, -49.12f, 826.02f, 68.08f, 1054.6f, -22.14f,
+        840.26f, -17.49f, 224.41f, 72.7f, 574.46f, 20.25f, 321.36f, -73.8f,
+        345.21f, 15.77f, 1025.75f, -51.4f, 169.7f, 71.21f, 478.88f, -2f,
+        349.03f, 65.77f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Water =
+    internal static readonly ImmutableArray<Vector3> F16Water = Points(
     [
-        P(660.67f, -51.25f), P(654.52f, 29.95f), P(202.05f, -73.7f), P(277.98f, 73.9f),
-        P(818.05f, 53.74f), P(1018.14f, 29.83f), P(1054.9f, -17.65f), P(913.92f, -53.57f),
-        P(899.03f, 21.62f), P(170f, -48.99f), P(287.16f, 9.02f), P(287.16f, -9.02f),
-        P(176.36f, -50.48f), P(1038.1f, 49.16f), P(446.25f, 23.02f), P(373.05f, -71.51f),
-        P(763.98f, 59.32f), P(981.55f, 19.75f), P(550.18f, -61.84f), P(416.87f, 2f),
-        P(588.96f, 5.64f), P(873.22f, 61.24f), P(875.8f, 35.05f), P(875.8f, -35.05f),
-        P(575.57f, 64.34f), P(187.28f, -57.38f), P(343.9f, -41.48f), P(516.66f, -7.18f),
-        P(868.76f, -52.28f), P(1025.83f, -68.61f),
-    ];
+        660.67f, -51.25f, 654.52f, 29.95f, 202.05f, -73.7f, 277.98f, 73.9f,
+        818.05f, 53.74f, 1018.14f, 29.83f, 1054.9f, -17.65f, 913.92f, -53.57f,
+        899.03f, 21.62f, 170f, -48.99f, 287.16f, 9.02f, 287.16f, -9.02f,
+        176.36f, -50.48f, 1038.1f, 49.16f, 446.25f, 23.02f, 373.05f, -71.51f,
+        763.98f, 59.32f, 981.55f, 19.75f, 550.18f, -61.84f, 416.87f, 2f,
+        588.96f, 5.64f, 873.22f, 61.24f, 875.8f, 35.05f, 875.8f, -35.05f,
+        575.57f, 64.34f, 187.28f, -57.38f, 343.9f, -41.48f, 516.66f, -7.18f,
+        868.76f, -52.28f, 1025.83f, -68.61f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Hometools =
+    internal static readonly ImmutableArray<Vector3> F16Hometools = Points(
     [
-        P(977.7f, 54.2f), P(977.7f, -54.2f), P(180.9f, 20.23f), P(453.21f, 2.84f),
-        P(453.21f, -2.84f), P(707.24f, -11.81f),
-    ];
+        977.7f, 54.2f, 977.7f, -54.2f, 180.9f, 20.23f, 453.21f, 2.84f,
+        453.21f, -2.84f, 707.24f, -11.81f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Medicines =
+    internal static readonly ImmutableArray<Vector3> F16Medicines = Points(
     [
-        P(750.98f, 29.45f), P(725.27f, -37.59f), P(323.22f, -6.67f), P(458.65f, -64.1f),
-        P(997.5f, 31.83f), P(166.9f, 28.77f), P(808.84f, -15.79f), P(528.16f, -14.69f),
-        P(292.65f, 15.35f), P(395.78f, -17.61f), P(770.17f, 33.2f),
-    ];
+        750.98f, 29.45f, 725.27f, -37.59f, 323.22f, -6.67f, 458.65f, -64.1f,
+        997.5f, 31.83f, 166.9f, 28.77f, 808.84f, -15.79f, 528.16f, -14.69f,
+        292.65f, 15.35f, 395.78f, -17.61f, 770.17f, 33.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Toiletries =
+    internal static readonly ImmutableArray<Vector3> F16Toiletries = Points(
     [
-        P(469.9f, 77.3f), P(469.9f, -77.3f), P(982.8f, 41.47f), P(982.8f, -41.47f),
-    ];
+        469.9f, 77.3f, 469.9f, -77.3f, 982.8f, 41.47f, 982.8f, -41.47f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16TrapNet =
+    internal static readonly ImmutableArray<Vector3> F16TrapNet = Points(
     [
-        P(917f, -20.5f), P(406.92f, 48.5f), P(570.68f, -0.95f), P(181.4f, 85.8f),
-    ];
+        917f, -20.5f, 406.92f, 48.5f, 570.68f, -0.95f, 181.4f, 85.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Gasoline =
+    internal static readonly ImmutableArray<Vector3> F16Gasoline = Points(
     [
-        P(977.6f, 59.8f), P(977.6f, -59.8f),
-    ];
+        977.6f, 59.8f, 977.6f, -59.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Bat =
+    internal static readonly ImmutableArray<Vector3> F16Bat = Points(
     [
-        P(648.21f, -77.1f), P(976.35f, 57.96f), P(811.53f, 36.23f), P(716.13f, -40.45f),
-        P(426.71f, -58.8f), P(553.1f, 57.8f), P(553.1f, 57.8f), P(314.63f, 46.06f),
-        P(729.08f, 33.53f), P(1055.8f, -31.35f), P(848.51f, -6.69f), P(602.48f, 66.33f),
-        P(198.1f, -50.28f), P(885.78f, 43.68f), P(696.13f, -14.17f), P(674.96f, 74.1f),
-    ];
+        648.21f, -77.1f, 976.35f, 57.96f, 811.53f, 36.23f, 716.13f, -40.45f,
+        426.71f, -58.8f, 553.1f, 57.8f, 553.1f, 57.8f, 314.63f, 46.06f,
+        729.08f, 33.53f, 1055.8f, -31.35f, 848.51f, -6.69f, 602.48f, 66.33f,
+        198.1f, -50.28f, 885.78f, 43.68f, 696.13f, -14.17f, 674.96f, 74.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Machete =
+    internal static readonly ImmutableArray<Vector3> F16Machete = Points(
     [
-        P(169f, 4.11f), P(297.1f, 22.56f), P(885.98f, 58.9f), P(1074.3f, 29.42f),
-        P(188.39f, 43.24f), P(363.68f, 56.75f), P(561.78f, -44f), P(513.61f, -61.8f),
-    ];
+        169f, 4.11f, 297.1f, 22.56f, 885.98f, 58.9f, 1074.3f, 29.42f,
+        188.39f, 43.24f, 363.68f, 56.75f, 561.78f, -44f, 513.61f, -61.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Hammer =
+    internal static readonly ImmutableArray<Vector3> F16Hammer = Points(
     [
-        P(963.05f, -32.73f), P(1018.1f, -59.2f), P(461.2f, -53.15f), P(272.51f, -3.33f),
-        P(167.3f, -5.35f), P(467.07f, -17.36f), P(389.73f, 46.9f), P(833.48f, -34.39f),
-    ];
+        963.05f, -32.73f, 1018.1f, -59.2f, 461.2f, -53.15f, 272.51f, -3.33f,
+        167.3f, -5.35f, 467.07f, -17.36f, 389.73f, 46.9f, 833.48f, -34.39f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F16ChainSaw = Points(
     [
-        P(990.7f, -38.72f), P(514.56f, 57.1f), P(382.4f, 2.05f), P(956.67f, -44.5f),
-    ];
+        990.7f, -38.72f, 514.56f, 57.1f, 382.4f, 2.05f, 956.67f, -44.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16SatelliteRadio =
+    internal static readonly ImmutableArray<Vector3> F16SatelliteRadio = Points(
     [
-        P(190.3f, 86.6f), P(175.8f, -11.7f),
-    ];
+        190.3f, 86.6f, 175.8f, -11.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16FlareGun =
+    internal static readonly ImmutableArray<Vector3> F16FlareGun = Points(
     [
-        P(389.09f, -66.1f), P(169.7f, 36.56f), P(909f, 66.1f),
-    ];
+        389.09f, -66.1f, 169.7f, 36.56f, 909f, 66.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F16HazmatSuite = Points(
     [
-        P(1017.1f, -17f), P(308.8f, 36.5f), P(863.82f, 30.18f), P(743.5f, 9.09f),
-    ];
+        1017.1f, -17f, 308.8f, 36.5f, 863.82f, 30.18f, 743.5f, 9.09f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F16KevlarSuite = Points(
     [
-        P(333.5f, 40.5f), P(1061.4f, -3.9f), P(528.69f, -21.44f), P(488.84f, -41.8f),
-    ];
+        333.5f, 40.5f, 1061.4f, -3.9f, 528.69f, -21.44f, 488.84f, -41.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F16IceHockeySuite = Points(
     [
-        P(976.7f, -10.91f), P(355.7f, 66.2f), P(935.13f, 1.72f), P(438.19f, -60.3f),
-    ];
+        976.7f, -10.91f, 355.7f, 66.2f, 935.13f, 1.72f, 438.19f, -60.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F16RiotSuite = Points(
     [
-        P(974.4f, 55.7f), P(403.5f, 26.86f), P(912.03f, -59.1f), P(442.81f, 28.33f),
-    ];
+        974.4f, 55.7f, 403.5f, 26.86f, 912.03f, -59.1f, 442.81f, 28.33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16LightStick =
+    internal static readonly ImmutableArray<Vector3> F16LightStick = Points(
     [
-        P(328.53f, 17.91f), P(438.5f, -37.9f), P(167.3f, 61f), P(415.84f, 43.83f),
-    ];
+        328.53f, 17.91f, 438.5f, -37.9f, 167.3f, 61f, 415.84f, 43.83f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Binocular =
+    internal static readonly ImmutableArray<Vector3> F16Binocular = Points(
     [
-        P(402.99f, -61.61f), P(190.2f, -85.5f), P(447.72f, -47.45f), P(169.8f, 0.57f),
-        P(932.6f, 60.2f),
-    ];
+        402.99f, -61.61f, 190.2f, -85.5f, 447.72f, -47.45f, 169.8f, 0.57f,
+        932.6f, 60.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Maps =
+    internal static readonly ImmutableArray<Vector3> F16Maps = Points(
     [
-        P(614.34f, -47.95f), P(594.71f, -61.94f), P(265.9f, 63.87f), P(630.5f, 72.1f),
-        P(173.5f, -73.7f),
-    ];
+        614.34f, -47.95f, 594.71f, -61.94f, 265.9f, 63.87f, 630.5f, 72.1f,
+        173.5f, -73.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16GPS =
+    internal static readonly ImmutableArray<Vector3> F16GPS = Points(
     [
-        P(383f, 11.44f), P(263.09f, -9.32f), P(234.87f, 37.7f), P(180.3f, -37.1f),
-    ];
+        383f, 11.44f, 263.09f, -9.32f, 234.87f, 37.7f, 180.3f, -37.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Backpack =
+    internal static readonly ImmutableArray<Vector3> F16Backpack = Points(
     [
-        P(436.7f, 52.94f), P(362.02f, -22.6f), P(396.19f, 53.7f), P(285.4f, 27.37f),
-    ];
+        436.7f, 52.94f, 362.02f, -22.6f, 396.19f, 53.7f, 285.4f, 27.37f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F16WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F16WarmCloths = Points(
     [
-        P(246.24f, 17.46f), P(438.4f, 31.5f), P(202.3f, -28.5f), P(429.14f, 19.15f),
-    ];
+        246.24f, 17.46f, 438.4f, 31.5f, 202.3f, -28.5f, 429.14f, 19.15f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Player =
+    internal static readonly ImmutableArray<Vector3> F17Player = Points(
     [
-        P(197.5f, 0f), P(237.2f, 0f), P(277.2f, 0f), P(314.5f, 48.4f),
-        P(353.7f, 30f), P(407.2f, -62.4f), P(412.8f, 44f), P(479.9f, 61.3f),
-        P(479.9f, -61.3f), P(714.2f, 0f), P(960f, 39f), P(960f, -39f),
-    ];
+        197.5f, 0f, 237.2f, 0f, 277.2f, 0f, 314.5f, 48.4f,
+        353.7f, 30f, 407.2f, -62.4f, 412.8f, 44f, 479.9f, 61.3f,
+        479.9f, -61.3f, 714.2f, 0f, 960f, 39f, 960f, -39f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Pods =
+    internal static readonly ImmutableArray<Vector3> F17Pods = Points(
     [
-        P(487.1f, 14.6f), P(487.1f, -14.6f), P(858.8f, 35.7f), P(896.3f, -36.6f),
-    ];
+        487.1f, 14.6f, 487.1f, -14.6f, 858.8f, 35.7f, 896.3f, -36.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Zombies =
+    internal static readonly ImmutableArray<Vector3> F17Zombies = Points(
     [
-        P(168.5f, 33.48f), P(168.5f, -33.48f), P(178.27f, -70.81f), P(182.15f, -6.6f),
-        P(196.52f, 18.51f), P(196.52f, -18.51f), P(189.33f, 50.74f), P(220f, 28.6f),
-        P(235.62f, 2.17f), P(235.62f, -2.17f), P(242.95f, 20.09f), P(249.6f, 70.7f),
-        P(249.6f, 70.7f), P(255.67f, 73.51f), P(255.67f, -73.51f), P(269.79f, 50.09f),
-        P(269.79f, -50.09f), P(283.14f, 62.99f), P(283.14f, -62.99f), P(266.15f, 59.66f),
-        P(266.15f, -59.66f), P(263.17f, 42.96f), P(263.17f, -42.96f), P(323.94f, 53.94f),
-        P(316.92f, 48.14f), P(286.9f, -63.22f), P(266.76f, -72.7f), P(376.49f, -43.45f),
-        P(342.39f, 28.59f), P(334.61f, 44.26f), P(334.61f, -44.26f), P(420.56f, 9.06f),
-        P(420.56f, -9.06f), P(415.77f, 10.8f), P(415.77f, -10.8f), P(442.26f, 22.97f),
-        P(442.26f, -22.97f), P(460.71f, 33.08f), P(460.71f, -33.08f), P(472.15f, -2.27f),
-        P(487.59f, 55.82f), P(467.05f, 14.48f), P(509.43f, -48.99f), P(529.61f, -75.1f),
-        P(499.32f, 17.13f), P(553.47f, 3.61f), P(553.47f, -3.61f), P(568.13f, 19.48f),
-        P(568.13f, -19.48f), P(550.84f, 9.82f), P(550.84f, -9.82f), P(537.1f, 11.93f),
-        P(537.1f, -11.93f), P(505f, 25.44f), P(505f, -25.44f), P(620.17f, -26.47f),
-        P(629.06f, 7.76f), P(648.33f, 54.67f), P(626.31f, -29.96f), P(673.01f, 73.9f),
-        P(687.84f, 0f), P(701.04f, 34.89f), P(701.04f, -34.89f), P(682.27f, 61.49f),
-        P(682.27f, -61.49f), P(727.79f, 8.74f), P(727.79f, -8.74f), P(737.5f, 3.79f),
-        P(737.5f, -3.79f), P(713.35f, 71.75f), P(713.35f, -71.75f), P(704.04f, 44.47f),
-        P(779.84f, -62.39f), P(770.01f, -27.44f), P(763.11f, -70.52f), P(816.84f, -63.16f),
-        P(830.57f, -30.83f), P(851.79f, 18.93f), P(851.79f, -18.93f), P(863.23f, 11.91f),
-        P(863.23f, -11.91f), P(848.84f, 24.28f), P(848.84f, -24.28f), P(888.49f, 58.23f),
-        P(888.49f, -58.23f), P(872.23f, 34.2f), P(872.23f, -34.2f), P(916.86f, 19.1f),
-        P(885.92f, 64.81f), P(944.43f, -20.73f), P(955.01f, -65.51f), P(929.43f, 72.64f),
-        P(975.5f, -36.75f),
-    ];
+        168.5f, 33.48f, 168.5f, -33.48f, 178.27f, -70.81f, 182.15f, -6.6f,
+        196.52f, 18.51f, 196.52f, -18.51f, 189.33f, 50.74f, 220f, 28.6f,
+        235.62f, 2.17f, 235.62f, -2.17f, 242.95f, 20.09f, 249.6f, 70.7f,
+        249.6f, 70.7f, 255.67f, 73.51f, 255.67f, -73.51f, 269.79f, 50.09f,
+        269.79f, -50.09f, 283.14f, 62.99f, 283.14f, -62.99f, 266.15f, 59.66f,
+        266.15f, -59.66f, 263.17f, 42.96f, 263.17f, -42.96f, 323.94f, 53.94f,
+        316.92f, 48.14f, 286.9f, -63.22f, 266.76f, -72.7f, 376.49f, -43.45f,
+        342.39f, 28.59f, 334.61f, 44.26f, 334.61f, -44.26f, 420.56f, 9.06f,
+        420.56f, -9.06f, 415.77f, 10.8f, 415.77f, -10.8f, 442.26f, 22.97f,
+        442.26f, -22.97f, 460.71f, 33.08f, 460.71f, -33.08f, 472.15f, -2.27f,
+        487.59f, 55.82f, 467.05f, 14.48f, 509.43f, -48.99f, 529.61f, -75.1f,
+        499.32f, 17.13f, 553.47f, 3.61f, 553.47f, -3.61f, 568.13f, 19.48f,
+        568.13f, -19.48f, 550.84f, 9.82f, 550.84f, -9.82f, 537.1f, 11.93f,
+        537.1f, -11.93f, 505f, 25.44f, 505f, -25.44f, 620.17f, -26.47f,
+        629.06f, 7.76f, 648.33f, 54.67f, 626.31f, -29.96f, 673.01f, 73.9f,
+        687.84f, 0f, 701.04f, 34.89f, 701.04f, -34.89f, 682.27f, 61.49f,
+        682.27f, -61.49f, 727.79f, 8.74f, 727.79f, -8.74f, 737.5f, 3.79f,
+        737.5f, -3.79f, 713.35f, 71.75f, 713.35f, -71.75f, 704.04f, 44.47f,
+        779.84f, -62.39f, 770.01f, -27.44f, 763.11f, -70.52f, 816.84f, -63.16f,
+        830.57f, -30.83f, 851.79f, 18.93f, 851.79f, -18.93f, 863.23f, 11.91f,
+        863.23f, -11.91f, 848.84f, 24.28f, 848.84f, -24.28f, 888.49f, 58.23f,
+        888.49f, -58.23f, 872.23f, 34.2f, 872.23f, -34.2f, 916.86f, 19.1f,
+        885.92f, 64.81f, 944.43f, -20.73f, 955.01f, -65.51f, 929.43f, 72.64f,
+        975.5f, -36.75f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Friends =
+    internal static readonly ImmutableArray<Vector3> F17Friends = Points(
     [
-        P(409.34f, 58.43f), P(261.06f, 0.5f), P(531.89f, 5.15f), P(580.4f, 11.76f),
-        P(217.6f, -32.8f), P(885.33f, 42.89f), P(399.01f, 23.98f), P(399.01f, -23.98f),
-        P(973.9f, 33.89f), P(616.03f, 49.09f), P(582.57f, 55.71f), P(396.24f, 72.3f),
-        P(506.4f, 42.06f), P(352.44f, -17.78f), P(879.25f, 26.53f), P(879.25f, -26.53f),
-        P(584.96f, 72.19f),
-    ];
+        409.34f, 58.43f, 261.06f, 0.5f, 531.89f, 5.15f, 580.4f, 11.76f,
+        217.6f, -32.8f, 885.33f, 42.89f, 399.01f, 23.98f, 399.01f, -23.98f,
+        973.9f, 33.89f, 616.03f, 49.09f, 582.57f, 55.71f, 396.24f, 72.3f,
+        506.4f, 42.06f, 352.44f, -17.78f, 879.25f, 26.53f, 879.25f, -26.53f,
+        584.96f, 72.19f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Food =
+    internal static readonly ImmutableArray<Vector3> F17Food = Points(
     [
-        P(414.37f, 69.67f), P(414.37f, -69.67f), P(335.56f, 70.64f), P(335.56f, -70.64f),
-        P(292.78f, 9.25f), P(292.78f, -9.25f), P(261.69f, 66.89f), P(261.69f, -66.89f),
-        P(347.64f, -14.77f), P(461.6f, -75.4f), P(384.55f, -18.35f), P(215.6f, 17.87f),
-        P(181.6f, 73.2f), P(423.57f, -51.7f), P(432.6f, 34.03f), P(432.6f, -34.03f),
-        P(234.47f, 22.71f), P(234.47f, -22.71f), P(356.87f, 6.87f), P(356.87f, -6.87f),
-        P(434.85f, -48.01f), P(439.31f, 24.13f), P(456.26f, 22.28f), P(212.81f, 45.4f),
-        P(434.57f, 44.02f), P(388.71f, -33.7f),
-    ];
+        414.37f, 69.67f, 414.37f, -69.67f, 335.56f, 70.64f, 335.56f, -70.64f,
+        292.78f, 9.25f, 292.78f, -9.25f, 261.69f, 66.89f, 261.69f, -66.89f,
+        347.64f, -14.77f, 461.6f, -75.4f, 384.55f, -18.35f, 215.6f, 17.87f,
+        181.6f, 73.2f, 423.57f, -51.7f, 432.6f, 34.03f, 432.6f, -34.03f,
+        234.47f, 22.71f, 234.47f, -22.71f, 356.87f, 6.87f, 356.87f, -6.87f,
+        434.85f, -48.01f, 439.31f, 24.13f, 456.26f, 22.28f, 212.81f, 45.4f,
+        434.57f, 44.02f, 388.71f, -33.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Water =
+    internal static readonly ImmutableArray<Vector3> F17Water = Points(
     [
-        P(978.2f, -63.62f), P(884.08f, -49.46f), P(304.43f, 35.47f), P(447.13f, 18.17f),
-        P(254.8f, 62.3f), P(495.66f, 36.67f), P(303.63f, 16.11f), P(303.63f, -16.11f),
-        P(618.64f, 33.53f), P(618.64f, -33.53f), P(478.28f, 50.55f), P(478.28f, -50.55f),
-        P(492.09f, 55.16f), P(492.09f, -55.16f), P(832.1f, -35.04f), P(359.27f, -36.46f),
-        P(968.39f, 60.42f), P(320.83f, -1.3f), P(195.2f, -15.89f), P(966.49f, -75.2f),
-        P(768.14f, 35.23f), P(768.14f, -35.23f), P(633.18f, 58.19f), P(633.18f, -58.19f),
-        P(837.11f, 31.33f), P(837.11f, -31.33f),
-    ];
+        978.2f, -63.62f, 884.08f, -49.46f, 304.43f, 35.47f, 447.13f, 18.17f,
+        254.8f, 62.3f, 495.66f, 36.67f, 303.63f, 16.11f, 303.63f, -16.11f,
+        618.64f, 33.53f, 618.64f, -33.53f, 478.28f, 50.55f, 478.28f, -50.55f,
+        492.09f, 55.16f, 492.09f, -55.16f, 832.1f, -35.04f, 359.27f, -36.46f,
+        968.39f, 60.42f, 320.83f, -1.3f, 195.2f, -15.89f, 966.49f, -75.2f,
+        768.14f, 35.23f, 768.14f, -35.23f, 633.18f, 58.19f, 633.18f, -58.19f,
+        837.11f, 31.33f, 837.11f, -31.33f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Medicines =
+    internal static readonly ImmutableArray<Vector3> F17Medicines = Points(
     [
-        P(385.51f, 33.98f), P(385.51f, -33.98f), P(715.73f, 22.7f), P(715.73f, -22.7f),
-        P(498.4f, 67.6f), P(804.18f, 43.07f), P(559.09f, 39.34f), P(593.84f, 28.58f),
-        P(826.37f, 15.44f), P(826.37f, -15.44f), P(728.93f, 2.56f), P(728.93f, -2.56f),
-        P(977.6f, 37.65f), P(829.54f, -61.5f), P(212.4f, -12.72f),
-    ];
+        385.51f, 33.98f, 385.51f, -33.98f, 715.73f, 22.7f, 715.73f, -22.7f,
+        498.4f, 67.6f, 804.18f, 43.07f, 559.09f, 39.34f, 593.84f, 28.58f,
+        826.37f, 15.44f, 826.37f, -15.44f, 728.93f, 2.56f, 728.93f, -2.56f,
+        977.6f, 37.65f, 829.54f, -61.5f, 212.4f, -12.72f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Toiletries =
+    internal static readonly ImmutableArray<Vector3> F17Toiletries = Points(
     [
-        P(306.1f, 12.41f), P(387.58f, 10.3f), P(416.17f, 26.4f), P(427.5f, 12.57f),
-        P(310.24f, 19.66f), P(393.8f, 10.4f), P(393.8f, 10.4f), P(412.89f, 15.41f),
-        P(402.21f, 19.56f),
-    ];
+        306.1f, 12.41f, 387.58f, 10.3f, 416.17f, 26.4f, 427.5f, 12.57f,
+        310.24f, 19.66f, 393.8f, 10.4f, 393.8f, 10.4f, 412.89f, 15.41f,
+        402.21f, 19.56f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Rope =
+    internal static readonly ImmutableArray<Vector3> F17Rope = Points(
     [
-        P(427.4f, -50.8f), P(307.5f, -37.2f),
-    ];
+        427.4f, -50.8f, 307.5f, -37.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Toolbox =
+    internal static readonly ImmutableArray<Vector3> F17Toolbox = Points(
     [
-        P(693.1f, 32.9f), P(693.1f, -32.9f), P(972.9f, -30.57f),
-    ];
+        693.1f, 32.9f, 693.1f, -32.9f, 972.9f, -30.57f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Batteries =
+    internal static readonly ImmutableArray<Vector3> F17Batteries = Points(
     [
-        P(223.25f, 18.27f), P(227.82f, 20.83f), P(252.3f, 22.5f), P(212.6f, -17.6f),
-    ];
+        223.25f, 18.27f, 227.82f, 20.83f, 252.3f, 22.5f, 212.6f, -17.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Bat =
+    internal static readonly ImmutableArray<Vector3> F17Bat = Points(
     [
-        P(727.24f, 51.56f), P(235.5f, 66.3f), P(621.67f, 15.46f), P(977f, -9.91f),
-        P(506.15f, -77.6f), P(314.82f, -34.86f),
-    ];
+        727.24f, 51.56f, 235.5f, 66.3f, 621.67f, 15.46f, 977f, -9.91f,
+        506.15f, -77.6f, 314.82f, -34.86f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Machete =
+    internal static readonly ImmutableArray<Vector3> F17Machete = Points(
     [
-        P(889.1f, -72.8f), P(245.7f, 64.9f), P(686.18f, -67.79f), P(652.72f, -32.46f),
-    ];
+        889.1f, -72.8f, 245.7f, 64.9f, 686.18f, -67.79f, 652.72f, -32.46f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Hammer =
+    internal static readonly ImmutableArray<Vector3> F17Hammer = Points(
     [
-        P(322.54f, -72.8f), P(958.2f, -58.26f), P(539.65f, 46.9f), P(285.3f, -12.6f),
-    ];
+        322.54f, -72.8f, 958.2f, -58.26f, 539.65f, 46.9f, 285.3f, -12.6f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F17ChainSaw = Points(
     [
-        P(943.7f, 9.9f), P(191.6f, 22.8f),
-    ];
+        943.7f, 9.9f, 191.6f, 22.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17WalkieTalkie =
+    internal static readonly ImmutableArray<Vector3> F17WalkieTalkie = Points(
     [
-        P(400.6f, -75.2f), P(375.68f, 27.07f), P(352.67f, -47.92f), P(322.7f, 67.4f),
-    ];
+        400.6f, -75.2f, 375.68f, 27.07f, 352.67f, -47.92f, 322.7f, 67.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F17HazmatSuite = Points(
     [
-        P(856f, 34.1f), P(373.9f, -38.2f),
-    ];
+        856f, 34.1f, 373.9f, -38.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F17KevlarSuite = Points(
     [
-        P(285.4f, 55.41f), P(352.13f, 42.8f),
-    ];
+        285.4f, 55.41f, 352.13f, 42.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F17RiotSuite = Points(
     [
-        P(218.3f, -23f), P(734.4f, 2.5f),
-    ];
+        218.3f, -23f, 734.4f, 2.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Clothing =
+    internal static readonly ImmutableArray<Vector3> F17Clothing = Points(
     [
-        P(353.98f, -9f), P(388.8f, 22.54f), P(338.1f, 72.4f),
-    ];
+        353.98f, -9f, 388.8f, 22.54f, 338.1f, 72.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17WarmCloths =
+    internal static readonly ImmutableArray<Vector3> F17WarmCloths = Points(
     [
-        P(345.8f, 34.9f), P(414.12f, 37.12f), P(417.3f, 72.4f),
-    ];
+        345.8f, 34.9f, 414.12f, 37.12f, 417.3f, 72.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Blankets =
+    internal static readonly ImmutableArray<Vector3> F17Blankets = Points(
     [
-        P(426.5f, -15.78f), P(316.2f, -75.8f), P(384.36f, 53.3f),
-    ];
+        426.5f, -15.78f, 316.2f, -75.8f, 384.36f, 53.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F17RainCoat =
+    internal static readonly ImmutableArray<Vector3> F17RainCoat = Points(
     [
-        P(973.2f, -20.76f), P(725.4f, 62.2f), P(725.4f, -62.2f),
-    ];
+        973.2f, -20.76f, 725.4f, 62.2f, 725.4f, -62.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Player =
+    internal static readonly ImmutableArray<Vector3> F18Player = Points(
     [
-        P(200f, -15f), P(212.4f, 42.4f), P(289.9f, 0f), P(390f, 0f),
-        P(412f, 40.5f), P(412f, -40.5f),
-    ];
+        200f, -15f, 212.4f, 42.4f, 289.9f, 0f, 390f, 0f,
+        412f, 40.5f, 412f, -40.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Pods =
+    internal static readonly ImmutableArray<Vector3> F18Pods = Points(
     [
-        P(486.5f, 14.4f), P(486.5f, -14.4f),
-    ];
+        486.5f, 14.4f, 486.5f, -14.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Zombies =
+    internal static readonly ImmutableArray<Vector3> F18Zombies = Points(
     [
-        P(200f, 4.54f), P(200f, -4.54f), P(211.22f, 53.1f), P(211.22f, -53.1f),
-        P(219.23f, 13.48f), P(219.23f, -13.48f), P(237.4f, 60.2f), P(237.4f, -60.2f),
-        P(254.55f, 7.58f), P(254.55f, -7.58f), P(272.05f, 33.4f), P(272.05f, -33.4f),
-        P(247.05f, 44.98f), P(247.05f, -44.98f), P(299.28f, 28.92f), P(299.28f, -28.92f),
-        P(318.45f, 5.12f), P(318.45f, -5.12f), P(336.99f, 47.58f), P(336.99f, -47.58f),
-        P(349.58f, 54.64f), P(349.58f, -54.64f), P(332.54f, 2.72f), P(332.54f, -2.72f),
-        P(386.29f, 11.45f), P(386.29f, -11.45f), P(385.94f, 61.86f), P(385.94f, -61.86f),
-        P(414.86f, 64.95f), P(414.86f, -64.95f), P(423.98f, 29.97f), P(423.98f, -29.97f),
-        P(442.81f, 47.36f), P(442.81f, -47.36f), P(459.29f, 27.66f), P(459.29f, -27.66f),
-        P(471.88f, 67.5f), P(471.88f, -67.5f), P(484.5f, 42.3f), P(484.5f, -42.3f),
-    ];
+        200f, 4.54f, 200f, -4.54f, 211.22f, 53.1f, 211.22f, -53.1f,
+        219.23f, 13.48f, 219.23f, -13.48f, 237.4f, 60.2f, 237.4f, -60.2f,
+        254.55f, 7.58f, 254.55f, -7.58f, 272.05f, 33.4f, 272.05f, -33.4f,
+        247.05f, 44.98f, 247.05f, -44.98f, 299.28f, 28.92f, 299.28f, -28.92f,
+        318.45f, 5.12f, 318.45f, -5.12f, 336.99f, 47.58f, 336.99f, -47.58f,
+        349.58f, 54.64f, 349.58f, -54.64f, 332.54f, 2.72f, 332.54f, -2.72f,
+        386.29f, 11.45f, 386.29f, -11.45f, 385.94f, 61.86f, 385.94f, -61.86f,
+        414.86f, 64.95f, 414.86f, -64.95f, 423.98f, 29.97f, 423.98f, -29.97f,
+        442.81f, 47.36f, 442.81f, -47.36f, 459.29f, 27.66f, 459.29f, -27.66f,
+        471.88f, 67.5f, 471.88f, -67.5f, 484.5f, 42.3f, 484.5f, -42.3f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Friends =
+    internal static readonly ImmutableArray<Vector3> F18Friends = Points(
     [
-        P(486.5f, 7.35f), P(486.5f, -7.35f), P(245.75f, 21.6f), P(245.75f, -21.6f),
-        P(305.21f, -12.3f), P(224.3f, 1.46f), P(224.3f, -1.46f), P(437.77f, 19.65f),
-        P(437.77f, -19.65f), P(309.25f, -8.61f),
-    ];
+        486.5f, 7.35f, 486.5f, -7.35f, 245.75f, 21.6f, 245.75f, -21.6f,
+        305.21f, -12.3f, 224.3f, 1.46f, 224.3f, -1.46f, 437.77f, 19.65f,
+        437.77f, -19.65f, 309.25f, -8.61f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Food =
+    internal static readonly ImmutableArray<Vector3> F18Food = Points(
     [
-        P(194.01f, 56.54f), P(194.01f, -56.54f), P(191.13f, 16.92f), P(412.44f, -25.5f),
-        P(371.35f, 61.62f), P(352.37f, -44.29f), P(468.3f, -35.34f), P(448.18f, -4.4f),
-        P(353.15f, 53.17f), P(299.15f, 48.03f), P(281.79f, 28.4f), P(281.79f, -28.4f),
-        P(174.54f, -54.3f), P(266.28f, -1.02f), P(357.62f, 64.7f), P(192.76f, -67.42f),
-        P(274.83f, 46.19f), P(351.56f, 59.46f), P(320.44f, 29.18f), P(300.11f, -73f),
-    ];
+        194.01f, 56.54f, 194.01f, -56.54f, 191.13f, 16.92f, 412.44f, -25.5f,
+        371.35f, 61.62f, 352.37f, -44.29f, 468.3f, -35.34f, 448.18f, -4.4f,
+        353.15f, 53.17f, 299.15f, 48.03f, 281.79f, 28.4f, 281.79f, -28.4f,
+        174.54f, -54.3f, 266.28f, -1.02f, 357.62f, 64.7f, 192.76f, -67.42f,
+        274.83f, 46.19f, 351.56f, 59.46f, 320.44f, 29.18f, 300.11f, -73f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Water =
+    internal static readonly ImmutableArray<Vector3> F18Water = Points(
     [
-        P(220.79f, 42.75f), P(234.62f, 67.09f), P(457.24f, 36.27f), P(445.6f, -70.9f),
-        P(280.35f, -6.26f), P(482.7f, -6.55f), P(288.47f, -37f), P(346.57f, 3.02f),
-        P(174.4f, 10.77f), P(174.4f, -10.77f), P(183.17f, -31.22f), P(240.97f, 1.42f),
-        P(422.73f, -18.99f), P(196.78f, -36.61f), P(195.53f, -58.13f), P(279.88f, 66.42f),
-        P(280.4f, 74.1f), P(373f, 14.02f), P(308.55f, 17.4f), P(308.55f, -17.4f),
-    ];
+        220.79f, 42.75f, 234.62f, 67.09f, 457.24f, 36.27f, 445.6f, -70.9f,
+        280.35f, -6.26f, 482.7f, -6.55f, 288.47f, -37f, 346.57f, 3.02f,
+        174.4f, 10.77f, 174.4f, -10.77f, 183.17f, -31.22f, 240.97f, 1.42f,
+        422.73f, -18.99f, 196.78f, -36.61f, 195.53f, -58.13f, 279.88f, 66.42f,
+        280.4f, 74.1f, 373f, 14.02f, 308.55f, 17.4f, 308.55f, -17.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Flour =
+    internal static readonly ImmutableArray<Vector3> F18Flour = Points(
     [
-        P(437.62f, 6.6f), P(439.2f, 4.55f), P(437.27f, -6.8f), P(430.8f, 1.78f),
-    ];
+        437.62f, 6.6f, 439.2f, 4.55f, 437.27f, -6.8f, 430.8f, 1.78f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Grains =
+    internal static readonly ImmutableArray<Vector3> F18Grains = Points(
     [
-        P(431.4f, -7f), P(437.02f, 3.74f), P(432.8f, 4.1f), P(439.3f, -4.37f),
-    ];
+        431.4f, -7f, 437.02f, 3.74f, 432.8f, 4.1f, 439.3f, -4.37f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18WaterFilter =
+    internal static readonly ImmutableArray<Vector3> F18WaterFilter = Points(
     [
-        P(438.7f, 9f), P(438.7f, -9f),
-    ];
+        438.7f, 9f, 438.7f, -9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Stove =
+    internal static readonly ImmutableArray<Vector3> F18Stove = Points(
     [
-        P(431.4f, 9f), P(431.4f, -9f),
-    ];
+        431.4f, 9f, 431.4f, -9f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Propen =
+    internal static readonly ImmutableArray<Vector3> F18Propen = Points(
     [
-        P(438.7f, 12.1f), P(438.7f, -12.1f),
-    ];
+        438.7f, 12.1f, 438.7f, -12.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Medicines =
+    internal static readonly ImmutableArray<Vector3> F18Medicines = Points(
     [
-        P(374.63f, 51.22f), P(374.63f, -51.22f), P(290.89f, -35.08f), P(222.1f, 59.1f),
-        P(222.1f, -59.1f), P(381.3f, 0.66f), P(233.02f, 45.92f), P(233.02f, -45.92f),
-    ];
+        374.63f, 51.22f, 374.63f, -51.22f, 290.89f, -35.08f, 222.1f, 59.1f,
+        222.1f, -59.1f, 381.3f, 0.66f, 233.02f, 45.92f, 233.02f, -45.92f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Axe =
+    internal static readonly ImmutableArray<Vector3> F18Axe = Points(
     [
-        P(200.3f, 41.5f), P(200.3f, -41.5f), P(454.1f, -19.4f), P(454.1f, -19.4f),
-    ];
+        200.3f, 41.5f, 200.3f, -41.5f, 454.1f, -19.4f, 454.1f, -19.4f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Bat =
+    internal static readonly ImmutableArray<Vector3> F18Bat = Points(
     [
-        P(374.59f, -77.2f), P(231.5f, -39.7f), P(486.9f, 77.5f), P(405.29f, 63.22f),
-    ];
+        374.59f, -77.2f, 231.5f, -39.7f, 486.9f, 77.5f, 405.29f, 63.22f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Machete =
+    internal static readonly ImmutableArray<Vector3> F18Machete = Points(
     [
-        P(309.42f, 41f), P(394.8f, -41.4f), P(231.4f, -13.62f),
-    ];
+        309.42f, 41f, 394.8f, -41.4f, 231.4f, -13.62f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Hammer =
+    internal static readonly ImmutableArray<Vector3> F18Hammer = Points(
     [
-        P(450.4f, -46f), P(265.79f, 46.3f), P(183f, 0f),
-    ];
+        450.4f, -46f, 265.79f, 46.3f, 183f, 0f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18ChainSaw =
+    internal static readonly ImmutableArray<Vector3> F18ChainSaw = Points(
     [
-        P(300.7f, -5.5f), P(398.7f, 45.7f),
-    ];
+        300.7f, -5.5f, 398.7f, 45.7f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18FlareGun =
+    internal static readonly ImmutableArray<Vector3> F18FlareGun = Points(
     [
-        P(390.5f, -80.9f), P(259.77f, 80.3f), P(328.87f, -56.05f), P(220.4f, 37.5f),
-    ];
+        390.5f, -80.9f, 259.77f, 80.3f, 328.87f, -56.05f, 220.4f, 37.5f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18HazmatSuite =
+    internal static readonly ImmutableArray<Vector3> F18HazmatSuite = Points(
     [
-        P(275.3f, 35.8f), P(349.4f, -36.2f),
-    ];
+        275.3f, 35.8f, 349.4f, -36.2f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18KevlarSuite =
+    internal static readonly ImmutableArray<Vector3> F18KevlarSuite = Points(
     [
-        P(269.6f, -41.4f), P(354.7f, 61f),
-    ];
+        269.6f, -41.4f, 354.7f, 61f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18IceHockeySuite =
+    internal static readonly ImmutableArray<Vector3> F18IceHockeySuite = Points(
     [
-        P(195.4f, -60.6f), P(412.6f, 71.1f),
-    ];
+        195.4f, -60.6f, 412.6f, 71.1f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18RiotSuite =
+    internal static readonly ImmutableArray<Vector3> F18RiotSuite = Points(
     [
-        P(354.7f, -60.8f), P(257.6f, 60.8f),
-    ];
+        354.7f, -60.8f, 257.6f, 60.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Binocular =
+    internal static readonly ImmutableArray<Vector3> F18Binocular = Points(
     [
-        P(173.5f, -60.9f), P(171.6f, 39.8f),
-    ];
+        173.5f, -60.9f, 171.6f, 39.8f,
+    ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Blankets =
+    internal static readonly ImmutableArray<Vector3> F18Blankets = Points(
     [
-        P(375.48f, 5.38f), P(452f, -16.96f), P(184f, 60.5f), P(193.53f, -59f),
-    ];
+        375.48f, 5.38f, 452f, -16.96f, 184f, 60.5f, 193.53f, -59f,
+    ]);
 }

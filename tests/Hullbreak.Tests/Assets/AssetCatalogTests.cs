@@ -68,9 +68,9 @@ public class AssetCatalogTests
         Assert.NotNull(clip);
         Assert.Equal(name, clip.Name);
         Assert.True(clip.Length > 0.03f, $"{name} lasts only {clip.Length} s.");
-        float peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.05f, 0.95f);
-        Assert.InRange(clip.Samples.Average(), -0.002f, 0.002f);
+        float[] levels = clip.ToLevels();
+        Assert.InRange(levels.Max(MathF.Abs), 0.05f, 0.95f);
+        Assert.InRange(levels.Average(), -0.002f, 0.002f);
     }
 
     private static IEnumerable<string> Names(string path) => GameArt.Sheet(path)!.Sprites.Select(s => s.Name);

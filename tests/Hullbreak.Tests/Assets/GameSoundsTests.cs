@@ -49,7 +49,7 @@ public class GameSoundsTests
     public void Male_and_female_zombies_have_voices_of_their_own()
     {
         foreach (string stem in new[] { "ZombieWalk", "ZombieAttack", "ZombieAgitated", "ZombieHit", "ZombieDead" })
-            Assert.NotEqual(GameSounds.Clip(stem + "Male")!.Samples, GameSounds.Clip(stem + "Female")!.Samples);
+            Assert.NotEqual(GameSounds.Clip(stem + "Male")!.Pcm, GameSounds.Clip(stem + "Female")!.Pcm);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class GameSoundsTests
     /// <summary>The fundamental of a clip's loudest tenth of a second, by autocorrelation over 60 to 400 Hz.</summary>
     private static float Pitch(AudioClip clip)
     {
-        float[] x = clip.Samples;
+        float[] x = clip.ToLevels();
         int rate = clip.SampleRate, window = rate / 10, start = 0;
         double loudest = 0;
         for (int s = 0; s + window < x.Length; s += window / 4)
@@ -98,7 +98,7 @@ public class GameSoundsTests
     [MemberData(nameof(Loops))]
     public void A_loop_joins_its_end_to_its_start_as_smoothly_as_its_samples_join_inside(string name)
     {
-        float[] x = GameSounds.Clip(name)!.Samples;
+        float[] x = GameSounds.Clip(name)!.ToLevels();
         float[] steps = [.. Enumerable.Range(1, x.Length - 1).Select(i => MathF.Abs(x[i] - x[i - 1])).Order()];
         float usual = steps[(int)(steps.Length * 0.99)];
 

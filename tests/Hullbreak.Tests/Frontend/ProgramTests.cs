@@ -1,3 +1,4 @@
+using Hullbreak.Frontend;
 using Hullbreak.Hud;
 using Hullbreak.Platform;
 using Hullbreak.Scenes;
@@ -7,6 +8,13 @@ namespace Hullbreak.Tests.Frontend;
 
 public class ProgramTests
 {
+    [Fact]
+    public async Task The_launch_rehearsal_plays_a_game_of_its_own_onto_its_floor_once_a_process()
+    {
+        Assert.True(await Rehearsal.Start());
+        Assert.Same(Rehearsal.Start(), Rehearsal.Start());
+    }
+
     [Theory]
     [InlineData(null, MenuScene.Name)]
     [InlineData(MenuScene.Name, MenuScene.Name)]

@@ -123,4 +123,25 @@ public class DeckBuilderTests
         static TileKind TileOf(TiledSpriteRenderer r) =>
             DeckPlans.For("Ship-01-Level-04")!.Rooms.First(room => room.Name == r.SceneObject.Name && room.Area.Centre == new Vector2(r.Transform.Position.X, r.Transform.Position.Y)).Tile;
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.6f, false)]
+    public void The_sea_leaves_out_what_an_opaque_room_floor_covers_and_stays_under_one_that_shows_it_through(float cabinAlpha, bool cabinsHide)
+    {
+        var (_, deck, plan) = Built("Ship-01-Level-04", e => new SpriteSheetBuilder(DeckBuilder.TileSheet, pixelsPerUnit: 9)
+            .Add("Cabin", 36, 36, (_, _) => new Color(1, 1, 1, cabinAlpha)).Add("Sea", 36, 36, (_, _) => Color.Blue).Register(e));
+        var sea = deck.Root.Transform.Find("Sea")!.SceneObject.GetComponent<TiledSpriteRenderer>()!;
+        Vector2 corner = new Vector2(sea.Transform.Position.X, sea.Transform.Position.Y) - sea.Size / 2;
+        var hidden = sea.Hidden.Select(r => new Box(r.X + corner.X, r.Y + corner.Y, r.XMax + corner.X, r.YMax + corner.Y)).ToHashSet();
+
+        // Rooms with no sprite are plain opaque rectangles; the cabins hide the sea only when they are opaque.
+        var expected = plan.Rooms.Where(r => r.Tile != TileKind.Cabin || cabinsHide).Select(r => r.Area).ToHashSet();
+        Assert.Contains(plan.Rooms, r => r.Tile == TileKind.Cabin);
+        Assert.Equal(expected.Count, hidden.Count);
+        Assert.All(expected, area => Assert.Contains(hidden, h => Near(h, area)));
+    }
+
+    static bool Near(Box a, Box b) =>
+        MathF.Abs(a.MinX - b.MinX) < 1e-3f && MathF.Abs(a.MinY - b.MinY) < 1e-3f && MathF.Abs(a.MaxX - b.MaxX) < 1e-3f && MathF.Abs(a.MaxY - b.MaxY) < 1e-3f;
 }

@@ -34,11 +34,19 @@ public static class DeckBuilder
         var sheets = SpriteSheets.Of(engine);
         var root = new SceneObject(engine, "Deck " + plan.SceneName);
 
-        Renderer(engine, "Sea", root.Transform, plan.Bounds.Inflate(40), sheets.Load(TileSheet, nameof(TileKind.Sea)), DeckPalette.Of(TileKind.Sea), SeaOrder);
+        Box seaArea = plan.Bounds.Inflate(40);
+        TiledSpriteRenderer sea = Renderer(engine, "Sea", root.Transform, seaArea, sheets.Load(TileSheet, nameof(TileKind.Sea)), DeckPalette.Of(TileKind.Sea), SeaOrder);
 
         var rooms = new SceneObject(engine, "Rooms", root.Transform);
+        var covered = new List<Rect>();
         foreach (var room in plan.Rooms)
-            Renderer(engine, room.Name, rooms.Transform, room.Area, sheets.Load(TileSheet, room.Tile.ToString()), DeckPalette.Of(room.Tile), RoomOrder);
+        {
+            Sprite? floor = sheets.Load(TileSheet, room.Tile.ToString());
+            Renderer(engine, room.Name, rooms.Transform, room.Area, floor, DeckPalette.Of(room.Tile), RoomOrder);
+            // The sea under an opaque floor never shows: leave it out rather than fill it twice.
+            if (floor is null || floor.Opaque) covered.Add(new Rect(room.Area.MinX - seaArea.MinX, room.Area.MinY - seaArea.MinY, room.Area.Width, room.Area.Height));
+        }
+        sea.Hidden = covered;
 
         // One static body carries every wall stretch.
         var walls = new SceneObject(engine, "Walls", root.Transform) { Layer = GameLayers.Walls };

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hullbreak.Platform.Backends;
+using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.UI;
+using Raylib_cs;
+using Xunit.Abstractions;
+using Color = Hullbreak.Platform.Rendering.Color;
+using Image = Hullbreak.Platform.UI.Image;
+
+namespace Hullbreak.Platform.Tests;
+
+/// <summary>How the frame reaches the window: letterboxed, point-sampled at the window's size, opaque.</summary>
+[Collection(WindowCollection.Name)]
+public class WindowFrameTests(ITestOutputHelper output)
+{
+    private static readonly Color Background = new(10 / 255f, 10 / 255f, 40 / 255f);
+    private static readonly (int, int, int) Red = (200, 30, 30), Blue = (30, 30, 200), Green = (30, 200, 30);
+
+    /// <summary>
+    /// A scene 10 units tall: a strip of four one-unit texels, red and blue by turns, at the centre, and a
+    /// green square standing half off the top edge. Optionally a half-white veil over the whole canvas.
+    /// </summary>
+    private static void Build(Engine engine, bool veil)
+    {
+        SpriteSheet sheet = new SpriteSheetBuilder("Test/Frame", pixelsPerUnit: 1)
+            .Add("Strip", 4, 1, (x, _) => x % 2 == 0 ? new Color(200 / 255f, 30 / 255f, 30 / 255f) : new Color(30 / 255f, 30 / 255f, 200 / 255f))
+            .Add("Green", 2, 2, (_, _) => new Color(30 / 255f, 200 / 255f, 30 / 255f))
+            .Register(engine);
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        Camera camera = cam.AddComponent<Camera>();
+        camera.ViewHeight = 10;
+        camera.BackgroundColor = Background;
+        foreach ((string name, Vector3 at) in new[] { ("Strip", Vector3.Zero), ("Green", new Vector3(0, 5, 0)) })
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = at;
+            o.AddComponent<SpriteRenderer>().Sprite = sheet.Find(name);
+        }
+        if (!veil) return;
+        Canvas canvas = Canvas.Create("Canvas", engine);
+        RectTransform cover = RectTransform.Create("Veil", canvas.Transform, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        cover.SceneObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0.5f);
+    }
+
+    /// <summary>Runs a few frames of the scene in a window of the size given, and keeps the window's pixels and a screenshot of the last.</summary>
+    private (Png Window, Png Shot) Run(int width, int height, bool veil)
+    {
+        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
+        if (why is not null) output.WriteLine(why);
+        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+
+        string stem = Path.Combine(Path.GetTempPath(), $"hullbreak-frame-test-{Environment.ProcessId}-{width}x{height}");
+        Exception? failure = null;
+        // GL belongs to the thread that opens the window: do all of it on one thread of our own.
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using var window = new RaylibBackend("Hullbreak frame test", vsync: false);
+                var engine = new Engine(new EngineOptions { Seed = 1 }, window);
+                Build(engine, veil);
+                Raylib.SetWindowSize(width, height);
+                var loop = new GameLoop(engine);
+                // The window's drawing buffer takes the new size a few frames after it is asked for.
+                for (int i = 0; i < 120 && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); i++) loop.Run(loop.Frames + 1);
+                Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+                window.BeforePresent = () =>
+                {
+                    Raylib_cs.Image shown = Raylib.LoadImageFromScreen();
+                    Raylib.ExportImage(shown, stem + "-window.png");
+                    Raylib.UnloadImage(shown);
+                };
+                loop.Run(loop.Frames + 1);
+                window.BeforePresent = null;
+                Assert.True(window.SaveScreenshot(stem + "-shot.png"), "No screenshot was written.");
+            }
+            catch (Exception e) { failure = e; }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
+        try
+        {
+            return (Png.Read(stem + "-window.png"), Png.Read(stem + "-shot.png"));
+        }
+        finally
+        {
+            File.Delete(stem + "-window.png");
+            File.Delete(stem + "-shot.png");
+        }
+    }
+
+    [SkippableFact]
+    public void A_window_of_another_shape_shows_the_whole_frame_between_black_bars_every_texel_a_sharp_block()
+    {
+        (Png window, Png shot) = Run(896, 600, veil: false);
+
+        // Seven tenths of the frame's size, 896x504, between bars of 48 pixels above and below.
+        Assert.Equal((896, 600), (window.Width, window.Height));
+        AssertNear((0, 0, 0), window[448, 20], "the bar above, where the green square stands off the frame");
+        AssertNear((0, 0, 0), window[448, 590], "the bar below");
+        AssertNear(Green, window[448, 52], "the green square inside the frame's top edge");
+        AssertNear((10, 10, 40), window[40, 120], "the camera's background");
+        // The strip spans 288 frame pixels, 201.6 in the window, from 347.2 on the middle row; its texels'
+        // edges fall between the window's pixels, where a smoothing scaler would mix red and blue.
+        int blurred = Enumerable.Range(350, 196).Count(x => !Near(Red, window[x, 300]) && !Near(Blue, window[x, 300]));
+        Assert.True(blurred == 0, $"{blurred} pixels of the strip are neither red nor blue: the scaling smears its texels.");
+        AssertNear(Red, window[370, 300], "the strip's first texel");
+        AssertNear(Blue, window[420, 300], "the strip's second texel");
+
+        // The screenshot is the frame itself, whatever the window's size.
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        AssertNear(Red, shot[506, 360], "the strip's first texel in the screenshot");
+        AssertNear(Blue, shot[590, 360], "the strip's second texel in the screenshot");
+    }
+
+    [SkippableFact]
+    public void A_translucent_veil_over_the_frame_blends_its_colour_and_leaves_the_frame_opaque()
+    {
+        (Png window, Png shot) = Run(Screen.Width, Screen.Height, veil: true);
+
+        foreach ((Png png, string what) in new[] { (window, "window"), (shot, "screenshot") })
+        {
+            AssertNear((133, 133, 148), png[40, 60], $"the background under the veil in the {what}");
+            AssertNear((228, 143, 143), png[506, 360], $"the red texel under the veil in the {what}");
+            int clear = 0;
+            for (int y = 0; y < png.Height; y += 8)
+                for (int x = 0; x < png.Width; x += 8)
+                    if (png[x, y].A != 255) clear++;
+            Assert.True(clear == 0, $"{clear} sampled pixels of the {what} are not opaque.");
+        }
+    }
+
+    private static bool Near((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual) =>
+        Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6;
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual, string what) =>
+        Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found {actual}");
+}
