@@ -44,12 +44,15 @@ public static class Child
     public static Dictionary<string, double>? Start(string name, string[]? args = null, bool underXvfb = false,
         IReadOnlyDictionary<string, string>? environment = null)
     {
-        string bench = Path.Combine(AppContext.BaseDirectory, "Hullbreak.Bench.dll");
-        string dotnet = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(underXvfb ? Xvfb : dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Started as this process was: through the dotnet host with the assembly, or as its own executable (dotnet run).
+        string host = Environment.ProcessPath ?? "dotnet";
+        string[] self = Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? [host, Path.Combine(AppContext.BaseDirectory, "Hullbreak.Bench.dll")]
+            : [host];
+        var start = new ProcessStartInfo(underXvfb ? Xvfb : self[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
         if (underXvfb)
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) start.ArgumentList.Add(a);
-        foreach (string a in new[] { bench, Flag, name }.Concat(args ?? [])) start.ArgumentList.Add(a);
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", self[0] }) start.ArgumentList.Add(a);
+        foreach (string a in self.Skip(1).Concat([Flag, name]).Concat(args ?? [])) start.ArgumentList.Add(a);
         foreach ((string key, string value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
 
         using Process child = Process.Start(start)!;

@@ -55,10 +55,11 @@ public sealed class WalkGrid
         var queue = new Queue<int>();
         seen[r * Columns + c] = true;
         queue.Enqueue(r * Columns + c);
+        Span<int> near = stackalloc int[4];
         while (queue.Count > 0)
         {
             int at = queue.Dequeue();
-            foreach (int next in Neighbours(at))
+            foreach (int next in near[..Neighbours(at, near)])
                 if (!seen[next]) { seen[next] = true; queue.Enqueue(next); }
         }
         return seen;
@@ -84,10 +85,11 @@ public sealed class WalkGrid
         cameFrom[start] = start;
         var queue = new Queue<int>();
         queue.Enqueue(start);
+        Span<int> near = stackalloc int[4];
         while (queue.Count > 0 && cameFrom[goal] < 0)
         {
             int at = queue.Dequeue();
-            foreach (int next in Neighbours(at))
+            foreach (int next in near[..Neighbours(at, near)])
                 if (cameFrom[next] < 0)
                 {
                     cameFrom[next] = at;
@@ -105,13 +107,15 @@ public sealed class WalkGrid
         return path;
     }
 
-    IEnumerable<int> Neighbours(int at)
+    // Written into the caller's span: a search visits about a million cells, and an iterator a cell is garbage enough to grow the heap.
+    int Neighbours(int at, Span<int> into)
     {
-        int c = at % Columns, r = at / Columns;
-        if (IsOpen(c - 1, r)) yield return at - 1;
-        if (IsOpen(c + 1, r)) yield return at + 1;
-        if (IsOpen(c, r - 1)) yield return at - Columns;
-        if (IsOpen(c, r + 1)) yield return at + Columns;
+        int c = at % Columns, r = at / Columns, n = 0;
+        if (IsOpen(c - 1, r)) into[n++] = at - 1;
+        if (IsOpen(c + 1, r)) into[n++] = at + 1;
+        if (IsOpen(c, r - 1)) into[n++] = at - Columns;
+        if (IsOpen(c, r + 1)) into[n++] = at + Columns;
+        return n;
     }
 
     // Cells whose centre lies inside the outline (even-odd rule along each row).
