@@ -46,40 +46,29 @@ public class WindowFrameTests(ITestOutputHelper output)
     /// <summary>Runs a few frames of the scene in a window of the size given, and keeps the window's pixels and a screenshot of the last.</summary>
     private (Png Window, Png Shot) Run(int width, int height, bool veil)
     {
-        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
 
         string stem = Path.Combine(Path.GetTempPath(), $"hullbreak-frame-test-{Environment.ProcessId}-{width}x{height}");
-        Exception? failure = null;
-        // GL belongs to the thread that opens the window: do all of it on one thread of our own.
-        var thread = new Thread(() =>
+        VirtualDisplay.OnWindowThread(() =>
         {
-            try
+            using var window = new RaylibBackend("Hullbreak frame test", vsync: false);
+            var engine = new Engine(new EngineOptions { Seed = 1 }, window);
+            Build(engine, veil);
+            Raylib.SetWindowSize(width, height);
+            var loop = new GameLoop(engine);
+            // The window's drawing buffer takes the new size a few frames after it is asked for.
+            for (int i = 0; i < 120 && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); i++) loop.Run(loop.Frames + 1);
+            Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            window.BeforePresent = () =>
             {
-                using var window = new RaylibBackend("Hullbreak frame test", vsync: false);
-                var engine = new Engine(new EngineOptions { Seed = 1 }, window);
-                Build(engine, veil);
-                Raylib.SetWindowSize(width, height);
-                var loop = new GameLoop(engine);
-                // The window's drawing buffer takes the new size a few frames after it is asked for.
-                for (int i = 0; i < 120 && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height); i++) loop.Run(loop.Frames + 1);
-                Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
-                window.BeforePresent = () =>
-                {
-                    Raylib_cs.Image shown = Raylib.LoadImageFromScreen();
-                    Raylib.ExportImage(shown, stem + "-window.png");
-                    Raylib.UnloadImage(shown);
-                };
-                loop.Run(loop.Frames + 1);
-                window.BeforePresent = null;
-                Assert.True(window.SaveScreenshot(stem + "-shot.png"), "No screenshot was written.");
-            }
-            catch (Exception e) { failure = e; }
+                Raylib_cs.Image shown = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(shown, stem + "-window.png");
+                Raylib.UnloadImage(shown);
+            };
+            loop.Run(loop.Frames + 1);
+            window.BeforePresent = null;
+            Assert.True(window.SaveScreenshot(stem + "-shot.png"), "No screenshot was written.");
         });
-        thread.Start();
-        thread.Join();
-        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
         try
         {
             return (Png.Read(stem + "-window.png"), Png.Read(stem + "-shot.png"));

@@ -22,10 +22,10 @@ public class WindowInputTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_click_and_key_taps_that_begin_and_end_within_one_frame_all_count_and_reading_them_allocates_nothing()
     {
-        using VirtualDisplay? display = DisplayOrSkip();
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
         Skip.IfNot(FakeInput.Available(out string? noTest), noTest);
 
-        Heard heard = OnWindowThread(PlayFastInput);
+        Heard heard = VirtualDisplay.OnWindowThread(PlayFastInput);
 
         Assert.Equal(["button", "panel's close"], heard.Clicks);
         Assert.Equal(["ab"], heard.Submitted);
@@ -36,9 +36,9 @@ public class WindowInputTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_list_of_drawable_characters_and_the_headless_measure_are_the_window_fonts_own()
     {
-        using VirtualDisplay? display = DisplayOrSkip();
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
 
-        (List<string> wrong, List<string> measured) = OnWindowThread(CompareWithTheFont);
+        (List<string> wrong, List<string> measured) = VirtualDisplay.OnWindowThread(CompareWithTheFont);
 
         Assert.True(wrong.Count == 0, "drawable by the list but not by the font, or the other way: " + string.Join(", ", wrong));
         Assert.True(measured.Count == 0, "measured otherwise: " + string.Join(", ", measured));
@@ -141,31 +141,6 @@ public class WindowInputTests(ITestOutputHelper output)
         for (int i = 0; i < 100; i++) window.BeginFrame();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return new Heard(clicks, submitted, escapes, bytes);
-    }
-
-    /// <summary>The display to open windows on: our own X server when none is set; skips the test when there is none.</summary>
-    private VirtualDisplay? DisplayOrSkip()
-    {
-        VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
-        return display;
-    }
-
-    /// <summary>GL belongs to the thread that opens the window: run all of it on one thread of our own.</summary>
-    private static T OnWindowThread<T>(Func<T> run)
-    {
-        T? result = default;
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { result = run(); }
-            catch (Exception e) { failure = e; }
-        });
-        thread.Start();
-        thread.Join();
-        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
-        return result!;
     }
 }
 

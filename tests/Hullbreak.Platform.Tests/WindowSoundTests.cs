@@ -14,39 +14,29 @@ public class WindowSoundTests(ITestOutputHelper output)
     [SkippableFact]
     public void A_long_looped_clip_plays_through_a_stream_kept_fed_until_it_is_stopped_and_a_short_clip_needs_none()
     {
-        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
 
         bool silent = false;
         var streams = new List<int>();
-        Exception? failure = null;
         // GL and the sound device belong to the thread that opens the window.
-        var thread = new Thread(() =>
+        VirtualDisplay.OnWindowThread(() =>
         {
-            try
-            {
-                using var window = new RaylibBackend("Hullbreak sound test", vsync: false);
-                silent = !window.HasSound;
-                if (silent) return;
-                var engine = new Engine(new EngineOptions { Seed = 1 }, window);
-                var loop = new GameLoop(engine);
-                AudioOutput audio = window.Audio;
-                audio.Play(Tone("beep", 0.2f), 1, loop: false);
-                int song = audio.Play(Tone("song", 12), 0.5f, loop: true);
-                loop.Run(10);
-                streams.Add(window.PlayingStreams);
-                // Well past the two pieces the stream started with.
-                loop.Run(loop.Frames + 45);
-                streams.Add(window.PlayingStreams);
-                audio.Stop(song);
-                streams.Add(window.PlayingStreams);
-            }
-            catch (Exception e) { failure = e; }
+            using var window = new RaylibBackend("Hullbreak sound test", vsync: false);
+            silent = !window.HasSound;
+            if (silent) return;
+            var engine = new Engine(new EngineOptions { Seed = 1 }, window);
+            var loop = new GameLoop(engine);
+            AudioOutput audio = window.Audio;
+            audio.Play(Tone("beep", 0.2f), 1, loop: false);
+            int song = audio.Play(Tone("song", 12), 0.5f, loop: true);
+            loop.Run(10);
+            streams.Add(window.PlayingStreams);
+            // Well past the two pieces the stream started with.
+            loop.Run(loop.Frames + 45);
+            streams.Add(window.PlayingStreams);
+            audio.Stop(song);
+            streams.Add(window.PlayingStreams);
         });
-        thread.Start();
-        thread.Join();
-        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
         Skip.If(silent, "No sound device here.");
 
         Assert.Equal([1, 1, 0], streams);

@@ -20,21 +20,10 @@ public class WindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void The_window_draws_the_world_sorted_then_the_ui_and_the_screenshot_shows_it()
     {
-        using VirtualDisplay? display = VirtualDisplay.Ensure(out string? why);
-        if (why is not null) output.WriteLine(why);
-        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
 
         string shot = Path.Combine(Path.GetTempPath(), $"hullbreak-window-test-{Environment.ProcessId}.png");
-        // GL belongs to the thread that opens the window: do all of it on one thread of our own.
-        Exception? failure = null;
-        var thread = new Thread(() =>
-        {
-            try { DrawAndCapture(shot); }
-            catch (Exception e) { failure = e; }
-        });
-        thread.Start();
-        thread.Join();
-        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
+        VirtualDisplay.OnWindowThread(() => DrawAndCapture(shot));
 
         Png png = Png.Read(shot);
         File.Delete(shot);
@@ -120,6 +109,33 @@ internal sealed class VirtualDisplay : IDisposable
     private readonly Process server;
 
     private VirtualDisplay(Process server) => this.server = server;
+
+    /// <summary>The display to open windows on: our own X server when none is set; skips the test when there is none.</summary>
+    public static VirtualDisplay? OrSkip(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        VirtualDisplay? display = Ensure(out string? why);
+        if (why is not null) output.WriteLine(why);
+        Skip.If(display is null && !RaylibBackend.CanOpenWindow(out _), why ?? "No display.");
+        return display;
+    }
+
+    /// <summary>GL belongs to the thread that opens the window: run all of it on one thread of our own.</summary>
+    public static T OnWindowThread<T>(Func<T> run)
+    {
+        T? result = default;
+        Exception? failure = null;
+        var thread = new Thread(() =>
+        {
+            try { result = run(); }
+            catch (Exception e) { failure = e; }
+        });
+        thread.Start();
+        thread.Join();
+        if (failure is not null) throw new InvalidOperationException("The window run failed.", failure);
+        return result!;
+    }
+
+    public static void OnWindowThread(Action run) => OnWindowThread(() => { run(); return 0; });
 
     public static VirtualDisplay? Ensure(out string? reason)
     {
