@@ -43,8 +43,6 @@ public static class BuiltInFont
         _ => false,
     };
 
-    public static bool CanDraw(char c) => Rune.TryCreate(c, out Rune r) && CanDraw(r);
-
     /// <summary>
     /// Width of the text at a font size, in the window's pixels, as the window measures it: the widest
     /// line's glyphs scaled from the base size, and one scaled pixel between letters, counted on the line
