@@ -337,7 +337,10 @@ public class PreferenceStoreTests
     public void The_data_folder_follows_the_environment_setting()
     {
         Assert.Equal(Path.GetFullPath("/tmp/elsewhere"), DataFolder.Resolve("/tmp/elsewhere"));
-        Assert.EndsWith("hullbreak", DataFolder.Resolve(), StringComparison.OrdinalIgnoreCase);
+        // A run of the tests may itself have the setting, as the README suggests for the game.
+        string? set = Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable);
+        if (string.IsNullOrWhiteSpace(set)) Assert.EndsWith("hullbreak", DataFolder.Resolve(), StringComparison.OrdinalIgnoreCase);
+        else Assert.Equal(Path.GetFullPath(set), DataFolder.Resolve());
     }
 }
 
