@@ -146,7 +146,7 @@ internal sealed class VirtualDisplay : IDisposable
         {
             SetDisplay(display);
             if (RaylibBackend.CanOpenWindow(out _)) return new VirtualDisplay(p);
-            p.Kill();
+            Hullbreak.Testing.Xvfb.Stop(p);
             p.Dispose();
             SetDisplay(null);
             why = "Skipped: Xvfb did not start.";
@@ -175,8 +175,7 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         SetDisplay(null);
-        if (!server.HasExited) server.Kill();
-        server.WaitForExit(5000);
+        Hullbreak.Testing.Xvfb.Stop(server);
         server.Dispose();
     }
 }

@@ -28,9 +28,27 @@ internal static class Xvfb
             display = $":{n}";
             return p;
         }
-        if (!p.HasExited) p.Kill();
+        Stop(p);
         p.Dispose();
         why = "Skipped: Xvfb did not start.";
         return null;
     }
+
+    /// <summary>
+    /// Ends a server as it is asked to end, so it takes its lock file and socket with it: a server killed
+    /// outright leaves them behind, and servers that start meanwhile in other test processes race over the
+    /// stale lock for its display. A server that does not end in a few seconds is killed.
+    /// </summary>
+    public static void Stop(Process server)
+    {
+        if (server.HasExited) return;
+        if (kill(server.Id, Terminate) == 0 && server.WaitForExit(5000)) return;
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit(5000);
+    }
+
+    private const int Terminate = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }

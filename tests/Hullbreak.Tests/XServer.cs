@@ -25,11 +25,7 @@ internal sealed class XServer : IDisposable
     }
 
     /// <summary>The server goes away, as when the user's session ends under a running game.</summary>
-    public void Kill()
-    {
-        if (!server.HasExited) server.Kill();
-        server.WaitForExit();
-    }
+    public void Kill() => Hullbreak.Testing.Xvfb.Stop(server);
 
     public enum Blow { Close, Destroy, CutTheClient }
 
