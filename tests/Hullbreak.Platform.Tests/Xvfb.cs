@@ -17,8 +17,10 @@ internal static class Xvfb
             return null;
         }
         // -displayfd: the server picks a free display and writes its number once it takes connections.
+        // -noreset: by default the server starts over whenever its last client leaves, and a client that
+        // connects meanwhile (a game opening its window just after a check) is turned away.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-displayfd", "1", "-noreset", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         Process p = Process.Start(start)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();

@@ -118,3 +118,65 @@ public class LostDisplayTests
         Assert.Contains("The game in play was saved.", said, StringComparison.Ordinal);
     }
 }
+
+public class NoWindowTests
+{
+    /// <summary>
+    /// A display whose socket takes connections but which completes no X handshake: a server starting or
+    /// ending, or something that is not an X server. The window library would crash the game on it.
+    /// </summary>
+    [SkippableFact]
+    public void A_display_that_answers_no_handshake_ends_the_game_saying_why_without_a_crash()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && Directory.Exists("/tmp/.X11-unix"), "Skipped: no X socket folder here.");
+        using var mute = MuteDisplay.Open();
+        using var folder = new SaveFolder();
+
+        using var game = GameProcess.Start(folder.Path, mute.Display);
+
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains($"The display {mute.Display} does not answer", game.Said, StringComparison.Ordinal);
+    }
+
+    /// <summary>A listener on a free display's socket that hangs up on every caller.</summary>
+    private sealed class MuteDisplay : IDisposable
+    {
+        private readonly System.Net.Sockets.Socket listener;
+        private readonly string path;
+
+        private MuteDisplay(System.Net.Sockets.Socket listener, string path, int number) =>
+            (this.listener, this.path, Display) = (listener, path, $":{number}");
+
+        public string Display { get; }
+
+        public static MuteDisplay Open()
+        {
+            int n = Enumerable.Range(600, 400).First(i => !File.Exists($"/tmp/.X11-unix/X{i}") && !File.Exists($"/tmp/.X{i}-lock"));
+            string path = $"/tmp/.X11-unix/X{n}";
+            var listener = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            listener.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+            listener.Listen(8);
+            var mute = new MuteDisplay(listener, path, n);
+            _ = Task.Run(mute.HangUpOnCallers);
+            return mute;
+        }
+
+        private async Task HangUpOnCallers()
+        {
+            try
+            {
+                while (true) (await listener.AcceptAsync()).Dispose();
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+                // closed at dispose
+            }
+        }
+
+        public void Dispose()
+        {
+            listener.Dispose();
+            File.Delete(path);
+        }
+    }
+}

@@ -35,6 +35,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(Screen.Width, Screen.Height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        X11Probe.LetGo();
         X11Errors.Install(reason => LastWords?.Invoke(reason), DisplayLostExitCode);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
@@ -44,8 +45,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     }
 
     /// <summary>
-    /// On Linux, opening a window without a reachable X or Wayland display kills the process outright,
-    /// so look before leaping: a local X display must accept a connection on its socket.
+    /// On Linux, opening a window on a display that does not take it kills the process outright, so look
+    /// before leaping: an X display must complete a handshake, and without Xlib there is no X window at all.
     /// </summary>
     public static bool CanOpenWindow(out string reason)
     {
@@ -58,31 +59,11 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             reason = "No display is set (DISPLAY or WAYLAND_DISPLAY), so no window can open.";
             return false;
         }
-        if (LocalDisplaySocket(display) is not { } socketPath || XServerAnswers(socketPath)) return true;
-        reason = $"The display {display} does not answer, so no window can open.";
-        return false;
-    }
-
-    /// <summary>The socket of a local display such as ":1" or ":1.0"; null for a remote one.</summary>
-    private static string? LocalDisplaySocket(string display)
-    {
-        int colon = display.LastIndexOf(':');
-        if (colon < 0 || (colon > 0 && display[..colon] is not ("unix" or "localhost"))) return null;
-        string number = display[(colon + 1)..].Split('.')[0];
-        return int.TryParse(number, out int n) && n >= 0 ? $"/tmp/.X11-unix/X{n}" : null;
-    }
-
-    private static bool XServerAnswers(string socketPath)
-    {
-        try
+        switch (X11Probe.Answers(display))
         {
-            using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-            socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
-            return true;
-        }
-        catch (System.Net.Sockets.SocketException)
-        {
-            return false;
+            case true: return true;
+            case null: reason = "The X library (libX11.so.6) is not installed, so no window can open."; return false;
+            default: reason = $"The display {display} does not answer, so no window can open."; return false;
         }
     }
 
@@ -97,6 +78,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(480, 2 * margin + lines.Count * lineHeight, title);
         if (!Raylib.IsWindowReady()) return;
+        X11Probe.LetGo();
         int widest = lines.Count == 0 ? 0 : lines.Max(line => Raylib.MeasureText(line, fontSize));
         Raylib.SetWindowSize(Math.Max(320, widest + 2 * margin), 2 * margin + lines.Count * lineHeight);
         Raylib.SetTargetFPS(30);
