@@ -96,6 +96,7 @@ public static class Program
         using var window = new RaylibBackend();
         GameAssets.HandOver(window);
         var game = new Engine(options, window);
+        GameAssets.HandBackAfterEachFloor(game);
         UseUserDataFolder(game, folder, running);
         game.Links = new DesktopLinkOpener();
         window.LastWords = why => SayDisplayLost(why, EndRun(game, asked: true));

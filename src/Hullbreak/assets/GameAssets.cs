@@ -1,4 +1,5 @@
 using System.Runtime;
+using Hullbreak.Platform;
 using Hullbreak.Platform.Backends;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Scenes.Decks;
@@ -27,6 +28,22 @@ public static class GameAssets
     {
         foreach (SpriteSheet sheet in GameArt.Sheets) backend.Preload(sheet.Texture);
         HandBackMemory();
+    }
+
+    /// <summary>
+    /// From now on, the frame after a floor's first one hands back what the load left behind: the scene before
+    /// it, the build's working garbage and, on the first floor, the launch rehearsal. Play allocates so little
+    /// that no collection would come for minutes, and the heap would stay at the size the load grew it to.
+    /// The floor's first frame is not held up; the collection is given the action to run, for tests.
+    /// </summary>
+    public static void HandBackAfterEachFloor(Engine engine, Action? handBack = null)
+    {
+        Action collect = handBack ?? HandBackMemory;
+        engine.Scenes.Loaded += name =>
+        {
+            // Posted from within the load: it runs at the start of the floor's second frame.
+            if (DeckPlans.For(name) is not null) engine.Post(collect);
+        };
     }
 
     private static void HandBackMemory()
