@@ -658,22 +658,22 @@ internal static class CSharpWriter
           .Append(plan.Seed.ToString(CultureInfo.InvariantCulture)).Append(").\n");
         sb.Append("//     Do not edit: change levels.txt and run `dotnet run --project tools/LevelPoints`.\n");
         sb.Append("// </auto-generated>\n");
-        sb.Append("using System.Collections.Immutable;\n");
         sb.Append("using System.Numerics;\n\n");
         sb.Append("namespace Hullbreak.Levels;\n\n");
         sb.Append("/// <summary>Point lists of the floors that the level-points generator placed (or completed around written points).</summary>\n");
         sb.Append("internal static class LevelPoints\n{\n");
         sb.Append("    // Each list is one block of constant x, y pairs, which the compiler lays down as data: the class starts\n");
         sb.Append("    // by copying them rather than by compiling thousands of calls first.\n");
-        sb.Append("    static ImmutableArray<Vector3> Points(ReadOnlySpan<float> xy)\n    {\n");
-        sb.Append("        var points = ImmutableArray.CreateBuilder<Vector3>(xy.Length / 2);\n");
-        sb.Append("        for (int i = 0; i + 1 < xy.Length; i += 2) points.Add(new Vector3(xy[i], xy[i + 1], -0.01f));\n");
-        sb.Append("        return points.MoveToImmutable();\n    }\n");
+        sb.Append("    // Read only through LevelTable, which hands out copies.\n");
+        sb.Append("    static Vector3[] Points(ReadOnlySpan<float> xy)\n    {\n");
+        sb.Append("        var points = new Vector3[xy.Length / 2];\n");
+        sb.Append("        for (int i = 0; i < points.Length; i++) points[i] = new Vector3(xy[2 * i], xy[2 * i + 1], -0.01f);\n");
+        sb.Append("        return points;\n    }\n");
         foreach (var list in plan.Lists)
         {
             if (list.Pool) continue;
             var pts = placed[list.Name];
-            sb.Append("\n    internal static readonly ImmutableArray<Vector3> ").Append(list.FieldName).Append(" = Points(\n    [\n");
+            sb.Append("\n    internal static readonly Vector3[] ").Append(list.FieldName).Append(" = Points(\n    [\n");
             for (int i = 0; i < pts.Length; i += PerLine)
             {
                 sb.Append("       ");

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 
@@ -10,7 +9,7 @@ namespace Hullbreak.Assets;
 /// </summary>
 public static class GameArt
 {
-    private static readonly Lazy<FrozenDictionary<string, SpriteSheet>> sheets = new(PaintAll);
+    private static readonly Lazy<IReadOnlyDictionary<string, SpriteSheet>> sheets = new(PaintAll);
 
     /// <summary>Paints every sheet now, if not yet done.</summary>
     internal static void Make() => _ = sheets.Value;
@@ -28,11 +27,12 @@ public static class GameArt
     public static IEnumerable<SpriteSheet> Sheets => AssetCatalog.Sheets.Select(s => sheets.Value[s.Path]);
 
     /// <summary>Paints every sheet afresh, in parallel (the cache calls it once).</summary>
-    internal static FrozenDictionary<string, SpriteSheet> PaintAll()
+    internal static IReadOnlyDictionary<string, SpriteSheet> PaintAll()
     {
         var painted = new SpriteSheet[AssetCatalog.Sheets.Count];
         Parallel.For(0, painted.Length, i => painted[i] = Paint(AssetCatalog.Sheets[i]));
-        return painted.ToFrozenDictionary(s => s.Path, StringComparer.Ordinal);
+        // A plain table: a frozen one would bring in a library of its own for a few dozen look-ups.
+        return painted.ToDictionary(s => s.Path, StringComparer.Ordinal);
     }
 
     private static SpriteSheet Paint(SheetEntry entry)

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Collections.Frozen;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Play;
 
@@ -11,7 +10,7 @@ namespace Hullbreak.Assets;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<FrozenDictionary<string, AudioClip>> clips = new(SynthesiseAll);
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> clips = new(SynthesiseAll);
 
     /// <summary>Synthesises every clip now, if not yet done.</summary>
     internal static void Make() => _ = clips.Value;
@@ -45,7 +44,7 @@ public static class GameSounds
     }
 
     /// <summary>Synthesises every clip afresh, in parallel (the cache calls it once).</summary>
-    internal static FrozenDictionary<string, AudioClip> SynthesiseAll()
+    internal static IReadOnlyDictionary<string, AudioClip> SynthesiseAll()
     {
         var made = new AudioClip[AssetCatalog.Clips.Count];
         // Each clip ends as 16-bit samples of its own: the buffers it was made in go on to the next one.
@@ -57,6 +56,6 @@ public static class GameSounds
             using Scratch.Use use = scratch.Begin();
             made[i] = Sounds.Make(AssetCatalog.Clips[i]);
         });
-        return made.ToFrozenDictionary(c => c.Name, StringComparer.Ordinal);
+        return made.ToDictionary(c => c.Name, StringComparer.Ordinal);
     }
 }

@@ -2,7 +2,6 @@
 //     Made by tools/LevelPoints from tools/LevelPoints/levels.txt (seed 1807).
 //     Do not edit: change levels.txt and run `dotnet run --project tools/LevelPoints`.
 // </auto-generated>
-using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Hullbreak.Levels;
@@ -12,14 +11,15 @@ internal static class LevelPoints
 {
     // Each list is one block of constant x, y pairs, which the compiler lays down as data: the class starts
     // by copying them rather than by compiling thousands of calls first.
-    static ImmutableArray<Vector3> Points(ReadOnlySpan<float> xy)
+    // Read only through LevelTable, which hands out copies.
+    static Vector3[] Points(ReadOnlySpan<float> xy)
     {
-        var points = ImmutableArray.CreateBuilder<Vector3>(xy.Length / 2);
-        for (int i = 0; i + 1 < xy.Length; i += 2) points.Add(new Vector3(xy[i], xy[i + 1], -0.01f));
-        return points.MoveToImmutable();
+        var points = new Vector3[xy.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = new Vector3(xy[2 * i], xy[2 * i + 1], -0.01f);
+        return points;
     }
 
-    internal static readonly ImmutableArray<Vector3> F00Player = Points(
+    internal static readonly Vector3[] F00Player = Points(
     [
         127f, 0f, 220f, 25f, 220f, -25f, 465f, 25f,
         465f, -25f, 580f, 0f, 715f, 25f, 715f, -25f,
@@ -27,12 +27,12 @@ internal static class LevelPoints
         1085f, 30f, 1085f, -30f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Pods = Points(
+    internal static readonly Vector3[] F00Pods = Points(
     [
         234.3f, -20.1f, 487.2f, 14.2f, 736.88f, 14.39f, 976.96f, 33.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Zombies = Points(
+    internal static readonly Vector3[] F00Zombies = Points(
     [
         128f, 12.73f, 128f, -12.73f, 132.97f, 29.3f, 132.97f, -29.3f,
         129.46f, 30.93f, 129.46f, -30.93f, 193.98f, 41.69f, 193.98f, -41.69f,
@@ -70,71 +70,71 @@ internal static class LevelPoints
         1167.7f, -7.26f, 1171f, 34.9f, 1171f, -34.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Friends = Points(
+    internal static readonly Vector3[] F00Friends = Points(
     [
         104.4f, 18.63f, 278.82f, 45.7f, 449.4f, 45.43f, 449.4f, -45.43f,
         695f, 29.31f, 695f, -29.31f, 1026.62f, 17.42f, 1026.62f, -17.42f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Food = Points(
+    internal static readonly Vector3[] F00Food = Points(
     [
         363.9f, -4.45f, 895.45f, 14.55f, 179.67f, 25.65f, 679.13f, -11.52f,
         1072.4f, -21.34f, 192.2f, 14.9f, 192.2f, -14.9f, 141.9f, -27f,
         141.9f, 27f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Water = Points(
+    internal static readonly Vector3[] F00Water = Points(
     [
         141.7f, -18.9f, 141.7f, 18.9f, 197.8f, -10.6f, 197.8f, 10.6f,
         885.31f, -46.7f, 747.13f, 17.66f, 927.78f, 5.56f, 678.4f, 0f,
         1053f, -41.73f, 504.85f, -13.84f, 776.84f, 43.1f, 771.9f, -31.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Hometools = Points(
+    internal static readonly Vector3[] F00Hometools = Points(
     [
         1034.8f, -44.3f, 323.7f, 18.06f, 498.25f, 41.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Medicines = Points(
+    internal static readonly Vector3[] F00Medicines = Points(
     [
         198f, -2.39f, 424.21f, 2.62f, 514.76f, -29.09f, 665.06f, -18.46f,
         491.6f, 19.28f, 586.6f, 41.9f, 688f, -38f, 688f, -38f,
         741.6f, -45.7f, 937.3f, -18.46f, 1136.2f, -28.73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00FirstAid = Points(
+    internal static readonly Vector3[] F00FirstAid = Points(
     [
         242.6f, -37.2f, 530.22f, -2.65f, 778.37f, -5.1f, 508.26f, 33.61f,
         491.6f, -19.28f, 586.6f, 41.9f, 688f, 38f, 741.6f, 45.7f,
         937.3f, 18.46f, 1136.2f, 28.73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Toiletries = Points(
+    internal static readonly Vector3[] F00Toiletries = Points(
     [
         1001.3f, 48.2f, 466.03f, -48.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Rope = Points(
+    internal static readonly Vector3[] F00Rope = Points(
     [
         790.35f, 34.6f, 162.2f, -3.27f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Toolbox = Points(
+    internal static readonly Vector3[] F00Toolbox = Points(
     [
         915f, -3.1f, 411.2f, 1.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Gasoline = Points(
+    internal static readonly Vector3[] F00Gasoline = Points(
     [
         551.8f, -18.5f, 621.1f, 18.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Batteries = Points(
+    internal static readonly Vector3[] F00Batteries = Points(
     [
         754.6f, 3.6f, 152.6f, -34.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Bat = Points(
+    internal static readonly Vector3[] F00Bat = Points(
     [
         290.51f, -16.47f, 892.25f, 26.97f, 650.59f, -43.5f, 1003.82f, -19.14f,
         1165.3f, -3.44f, 576.34f, 5.6f, 170.4f, 37.5f, 775.48f, 15.13f,
@@ -142,60 +142,60 @@ internal static class LevelPoints
         1074.14f, 2.8f, 897.8f, 12.76f, 810.23f, 13.39f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Machete = Points(
+    internal static readonly Vector3[] F00Machete = Points(
     [
         1165f, -46.1f, 185.91f, -7.51f, 251.07f, 25.09f, 275.28f, -43.64f,
         776.7f, 12.88f, 615.27f, 44.4f, 711.99f, 13.43f, 259.05f, 6.26f,
         686.56f, 21.95f, 514.42f, 31.58f, 274.42f, -24.13f, 116f, -25.41f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00Hammer = Points(
+    internal static readonly Vector3[] F00Hammer = Points(
     [
         256.49f, -41.2f, 676.92f, -15.21f, 610.95f, 20.49f, 787.04f, -40.02f,
         702.03f, 20.53f, 557.38f, 17.1f, 875.57f, 43.2f, 1175.8f, 12.16f,
         818.26f, -38.87f, 590.14f, 25.7f, 202f, -28.02f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00ChainSaw = Points(
+    internal static readonly Vector3[] F00ChainSaw = Points(
     [
         710.05f, -43.4f, 1056.54f, 7.79f, 1115.2f, -40.28f, 375.5f, 36.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00HazmatSuite = Points(
+    internal static readonly Vector3[] F00HazmatSuite = Points(
     [
         1036.6f, -41.8f, 598.37f, 4.76f, 832.47f, 18.38f, 685.4f, -6.66f,
         162.3f, 45.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00KevlarSuite = Points(
+    internal static readonly Vector3[] F00KevlarSuite = Points(
     [
         294.5f, 35.01f, 693.63f, -15.8f, 1034.7f, 38.5f, 975.27f, 38.32f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00IceHockeySuite = Points(
+    internal static readonly Vector3[] F00IceHockeySuite = Points(
     [
         317.4f, 8.5f, 1010f, -17.2f, 688.13f, 6.52f, 829.54f, 4.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F00RiotSuite = Points(
+    internal static readonly Vector3[] F00RiotSuite = Points(
     [
         1046.9f, -37.8f, 326.7f, 16.5f, 698.78f, 4.99f, 301.7f, 7.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Player = Points(
+    internal static readonly Vector3[] F01Player = Points(
     [
         117.5f, 0f, 314.8f, 0f, 526.51f, 66.45f, 565.01f, 0f,
         696.1f, -66.5f, 815.1f, 24.6f, 924.1f, -66.5f, 1033.97f, -25.01f,
         1168.95f, 15.69f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Pods = Points(
+    internal static readonly Vector3[] F01Pods = Points(
     [
         234.3f, -20.1f, 487.2f, 14.2f, 684.9f, -20.4f, 736.88f, -14.39f,
         976.7f, -46.9f, 1166f, 49.2f, 1166f, -49.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Zombies = Points(
+    internal static readonly Vector3[] F01Zombies = Points(
     [
         113.2f, 44.34f, 113.2f, -44.34f, 128.08f, 45.81f, 128.08f, -45.81f,
         164.8f, 27.1f, 164.8f, -27.1f, 164.8f, 27.1f, 164.8f, -27.1f,
@@ -238,14 +238,14 @@ internal static class LevelPoints
         1155.1f, 13.68f, 1155.1f, -13.68f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Friends = Points(
+    internal static readonly Vector3[] F01Friends = Points(
     [
         281.3f, 43.99f, 396.1f, -58.8f, 537.2f, -52.47f, 797.2f, 58.8f,
         797.2f, 58.8f, 700.07f, 12.23f, 700.07f, -12.23f, 450.1f, 16.07f,
         450.1f, -16.07f, 1165.5f, 20.53f, 1165.5f, -20.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Food = Points(
+    internal static readonly Vector3[] F01Food = Points(
     [
         1167f, 32.98f, 979.48f, -40.65f, 950.47f, -38.47f, 733.8f, 64.6f,
         274.73f, 12.11f, 635.3f, 32.1f, 635.3f, 32.1f, 253.21f, 1.32f,
@@ -253,7 +253,7 @@ internal static class LevelPoints
         855.16f, 15.07f, 533.51f, -44.02f, 357.65f, -54.27f, 708.38f, 29.63f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Water = Points(
+    internal static readonly Vector3[] F01Water = Points(
     [
         510.4f, 44.65f, 664.77f, 62.33f, 622.41f, -0.63f, 539.71f, -9.16f,
         340.25f, 65f, 171.4f, 20.42f, 174.54f, 39.09f, 174.43f, 1.34f,
@@ -262,100 +262,100 @@ internal static class LevelPoints
         470.11f, -32.8f, 370.31f, 52.44f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Medicines = Points(
+    internal static readonly Vector3[] F01Medicines = Points(
     [
         150.1f, 18.13f, 235.8f, -44.2f, 317f, 0f, 825.16f, 31.7f,
         392.15f, 12.31f, 1006.7f, 0f, 1156f, -3.36f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FirstAid = Points(
+    internal static readonly Vector3[] F01FirstAid = Points(
     [
         150.1f, -18.13f, 235.8f, 44.2f, 363f, 0f, 707.71f, -3.13f,
         211.25f, -36.3f, 1156f, 3.36f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Toiletries = Points(
+    internal static readonly Vector3[] F01Toiletries = Points(
     [
         1163.06f, 60.54f, 369.06f, -60.54f, 638.98f, 60.54f, 316.38f, -60.54f,
         804.59f, -24.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FishingGear = Points(
+    internal static readonly Vector3[] F01FishingGear = Points(
     [
         1092.9f, 42.77f, 922.77f, -18.6f, 302.8f, 64.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Rope = Points(
+    internal static readonly Vector3[] F01Rope = Points(
     [
         969.22f, 24.51f, 288.46f, -66.81f, 1128.3f, -65.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Toolbox = Points(
+    internal static readonly Vector3[] F01Toolbox = Points(
     [
         937.8f, -16.1f, 147.4f, 3.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01FlareGun = Points(
+    internal static readonly Vector3[] F01FlareGun = Points(
     [
         1164.7f, -65.9f, 1164.7f, 65.9f, 152.5f, 53.01f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01WalkieTalkie = Points(
+    internal static readonly Vector3[] F01WalkieTalkie = Points(
     [
         541.9f, -37.9f, 901.3f, 29.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01LightStick = Points(
+    internal static readonly Vector3[] F01LightStick = Points(
     [
         618.8f, 47.3f, 841.4f, -47.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Torch = Points(
+    internal static readonly Vector3[] F01Torch = Points(
     [
         1111.1f, 31.2f, 423.43f, -1.05f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Binocular = Points(
+    internal static readonly Vector3[] F01Binocular = Points(
     [
         820.8f, 22.8f, 253.5f, -26.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Maps = Points(
+    internal static readonly Vector3[] F01Maps = Points(
     [
         353.44f, 38.2f, 1090.1f, -34.54f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01GPS = Points(
+    internal static readonly Vector3[] F01GPS = Points(
     [
         338.29f, -67.34f, 858.43f, 67.23f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Backpack = Points(
+    internal static readonly Vector3[] F01Backpack = Points(
     [
         246f, -32.9f, 1134.39f, 32.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Clothing = Points(
+    internal static readonly Vector3[] F01Clothing = Points(
     [
         1119.5f, -7.41f, 350.26f, 22.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01WarmCloths = Points(
+    internal static readonly Vector3[] F01WarmCloths = Points(
     [
         1044.54f, -37.75f, 325.34f, 12.25f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Blankets = Points(
+    internal static readonly Vector3[] F01Blankets = Points(
     [
         1115.7f, 27.7f, 425.2f, -38.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01RainCoat = Points(
+    internal static readonly Vector3[] F01RainCoat = Points(
     [
         510.9f, -31.8f, 918.6f, 31.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Bat = Points(
+    internal static readonly Vector3[] F01Bat = Points(
     [
         1163.7f, 41.56f, 229.58f, 39.7f, 888.47f, 28.11f, 1071.1f, -12.99f,
         152.7f, 46.27f, 700.56f, 7.51f, 727.94f, 9.08f, 499.07f, 49.1f,
@@ -363,7 +363,7 @@ internal static class LevelPoints
         225.29f, -57.38f, 234.85f, -51.65f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Machete = Points(
+    internal static readonly Vector3[] F01Machete = Points(
     [
         554.82f, -34.6f, 1001.23f, 37.24f, 375.27f, 10.84f, 1148.7f, -60.9f,
         296.21f, 40.99f, 789.17f, 41.5f, 936.24f, -31.84f, 127.9f, 31.12f,
@@ -371,39 +371,39 @@ internal static class LevelPoints
         748.55f, 31.45f, 299.98f, 20.33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01Hammer = Points(
+    internal static readonly Vector3[] F01Hammer = Points(
     [
         191.41f, -17.25f, 1015.18f, -14.88f, 162.2f, 10.44f, 1110.4f, -12.57f,
         220.14f, 38.9f, 310.36f, -26.08f, 1071.58f, -48.8f, 299.94f, 28.52f,
         689.96f, 0.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01ChainSaw = Points(
+    internal static readonly Vector3[] F01ChainSaw = Points(
     [
         1041.89f, 46.13f, 1161.7f, -59.3f, 309.2f, 58.6f, 448.27f, -11.59f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01HazmatSuite = Points(
+    internal static readonly Vector3[] F01HazmatSuite = Points(
     [
         371.4f, -21.77f, 1056.22f, -49f, 768.96f, 41.2f, 1111.4f, -28.75f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01KevlarSuite = Points(
+    internal static readonly Vector3[] F01KevlarSuite = Points(
     [
         323.7f, 38f, 898.68f, -42.25f, 800.29f, -48.7f, 1011.5f, 36.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01IceHockeySuite = Points(
+    internal static readonly Vector3[] F01IceHockeySuite = Points(
     [
         360.42f, 42.51f, 1108.8f, 48.8f, 322.1f, -59.8f, 372.28f, 43.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F01RiotSuite = Points(
+    internal static readonly Vector3[] F01RiotSuite = Points(
     [
         1146.6f, 12.21f, 282.6f, 51.33f, 182.9f, 60.2f, 1135.13f, -28.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Bat = Points(
+    internal static readonly Vector3[] F02Bat = Points(
     [
         1161.3f, -2.57f, 137.6f, 37.91f, 1146.56f, -42.9f, 203.11f, 21.4f,
         521.6f, 41.22f, 891.79f, -32.81f, 406.19f, 29.78f, 703.05f, -12.39f,
@@ -411,7 +411,7 @@ internal static class LevelPoints
         565.92f, 33.36f, 871.8f, -7.55f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Machete = Points(
+    internal static readonly Vector3[] F02Machete = Points(
     [
         731.76f, -44.71f, 341.29f, 61.2f, 941.07f, 16.4f, 769.6f, -19.62f,
         376.46f, -48.7f, 753.31f, -18.52f, 221.71f, -64.8f, 1028.75f, -57.82f,
@@ -419,52 +419,52 @@ internal static class LevelPoints
         146.76f, -61.11f, 186.3f, -55.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02Hammer = Points(
+    internal static readonly Vector3[] F02Hammer = Points(
     [
         539.19f, -66.82f, 224.7f, 63.2f, 991.99f, -7.92f, 498.97f, 41.85f,
         1111.6f, 23.29f, 1061.34f, 57.59f, 1026.33f, 53.22f, 928.27f, 47f,
         616.34f, 34.79f, 421.65f, 14.42f, 878.38f, 53.87f, 381.12f, 11.76f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02ChainSaw = Points(
+    internal static readonly Vector3[] F02ChainSaw = Points(
     [
         373.6f, 49.1f, 1097.6f, -15.15f, 564.98f, -22.5f, 377.16f, -4.95f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02HazmatSuite = Points(
+    internal static readonly Vector3[] F02HazmatSuite = Points(
     [
         356.93f, 10.1f, 1062.4f, -42.58f, 694.59f, 47f, 308.7f, -59.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02KevlarSuite = Points(
+    internal static readonly Vector3[] F02KevlarSuite = Points(
     [
         847.66f, 33.13f, 1113f, -41.5f, 317.93f, 47.86f, 308f, 65f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02IceHockeySuite = Points(
+    internal static readonly Vector3[] F02IceHockeySuite = Points(
     [
         371.4f, -49.86f, 1111.5f, -60.9f, 983.24f, 32.2f, 399.16f, -33.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F02RiotSuite = Points(
+    internal static readonly Vector3[] F02RiotSuite = Points(
     [
         708.2f, -20.65f, 641.81f, 38f, 326.5f, -3.37f, 1163.5f, -41.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Player = Points(
+    internal static readonly Vector3[] F03Player = Points(
     [
         128.1f, 0.5f, 274.8f, -7.1f, 325.5f, 13.4f, 424.5f, 0f,
         512.3f, 0f, 671.6f, 0f, 779.5f, 0f, 920f, 0f,
         1018.5f, 0f, 1102.9f, 0f, 1176.7f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Pods = Points(
+    internal static readonly Vector3[] F03Pods = Points(
     [
         234.3f, -20.1f, 487.2f, 14.2f, 684.9f, -20.4f, 736.88f, -14.39f,
         976.7f, 33.1f, 976.7f, -46.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Zombies = Points(
+    internal static readonly Vector3[] F03Zombies = Points(
     [
         93.2f, 31.73f, 93.2f, -31.73f, 108.47f, 51.26f, 108.47f, -51.26f,
         119.64f, 69.1f, 119.64f, -69.1f, 147.34f, 43.27f, 147.34f, -43.27f,
@@ -531,7 +531,7 @@ internal static class LevelPoints
         1164.9f, -0.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Friends = Points(
+    internal static readonly Vector3[] F03Friends = Points(
     [
         196.8f, 0f, 205.83f, -59.83f, 268.91f, 62.69f, 235.28f, 3.69f,
         338.7f, -46.47f, 383.68f, -15.67f, 433.88f, -71.7f, 450.3f, 15.5f,
@@ -541,7 +541,7 @@ internal static class LevelPoints
         1066.4f, -37.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Food = Points(
+    internal static readonly Vector3[] F03Food = Points(
     [
         764.81f, -10.92f, 218.7f, -60.47f, 448.66f, 45.95f, 270.33f, 55.81f,
         1125.74f, 66.05f, 606.6f, 72.3f, 606.6f, -72.3f, 661.25f, -46.83f,
@@ -549,7 +549,7 @@ internal static class LevelPoints
         537.41f, 33.29f, 84.4f, 35.27f, 170.11f, 22.73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Water = Points(
+    internal static readonly Vector3[] F03Water = Points(
     [
         399.92f, 29.67f, 495.58f, 67.6f, 244.04f, -0.73f, 939.36f, 20.89f,
         503.08f, -16.25f, 167.61f, -10.27f, 301.19f, 42.07f, 141.82f, 31.55f,
@@ -557,7 +557,7 @@ internal static class LevelPoints
         939.58f, -37.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Flour = Points(
+    internal static readonly Vector3[] F03Flour = Points(
     [
         846.15f, 40.2f, 759.23f, -37.09f, 919.34f, 26.78f, 805.07f, 1.65f,
         930.5f, -8.47f, 778.14f, -8.62f, 751.92f, 29.08f, 894.57f, -26.97f,
@@ -567,7 +567,7 @@ internal static class LevelPoints
         803.69f, 23.44f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Grains = Points(
+    internal static readonly Vector3[] F03Grains = Points(
     [
         883.3f, 13.13f, 759.08f, -3.4f, 817.62f, -36.65f, 765.33f, 9.64f,
         894.7f, 17.24f, 763.15f, -0.63f, 925.97f, -36.96f, 769.91f, 12.47f,
@@ -578,85 +578,85 @@ internal static class LevelPoints
         783.84f, 3.89f, 755.17f, -7.28f, 770.07f, 33.14f, 907.53f, -36.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03WaterFilter = Points(
+    internal static readonly Vector3[] F03WaterFilter = Points(
     [
         810.8f, 7.8f, 770f, -7.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Stove = Points(
+    internal static readonly Vector3[] F03Stove = Points(
     [
         923.6f, 38.1f, 873.36f, 17.04f, 929.5f, -34.6f, 870.7f, 12.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Propen = Points(
+    internal static readonly Vector3[] F03Propen = Points(
     [
         930f, -2.4f, 923.77f, -4.4f, 870f, 4f, 902.12f, 2.93f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Medicines = Points(
+    internal static readonly Vector3[] F03Medicines = Points(
     [
         226.38f, -9.76f, 205.5f, -67.01f, 234f, 67.01f, 220.97f, -20.29f,
         226.38f, 9.76f, 205.5f, 67.01f, 234f, -67.01f, 220.97f, 20.29f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03FirstAid = Points(
+    internal static readonly Vector3[] F03FirstAid = Points(
     [
         1131.4f, -39.37f, 1147.9f, 29.13f, 640.56f, -39.29f, 260.7f, 44.71f,
         424.45f, 39.92f, 690.81f, -43.46f, 1034f, 48.5f, 1034f, -48.5f,
         341.11f, -48.25f, 434.32f, -8.76f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Toiletries = Points(
+    internal static readonly Vector3[] F03Toiletries = Points(
     [
         499.61f, 37.28f, 962.54f, 72.22f, 587.8f, -72.29f, 463.65f, -32.28f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03SatelliteRadio = Points(
+    internal static readonly Vector3[] F03SatelliteRadio = Points(
     [
         294.5f, -41.9f, 292.2f, 47.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03LightStick = Points(
+    internal static readonly Vector3[] F03LightStick = Points(
     [
         851.41f, 48.46f, 851.41f, -48.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Torch = Points(
+    internal static readonly Vector3[] F03Torch = Points(
     [
         295.55f, 47.4f, 295.55f, -47.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Binocular = Points(
+    internal static readonly Vector3[] F03Binocular = Points(
     [
         298.7f, 41.7f, 298.7f, -41.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Maps = Points(
+    internal static readonly Vector3[] F03Maps = Points(
     [
         301.8f, 2.19f, 299.3f, -30.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03GPS = Points(
+    internal static readonly Vector3[] F03GPS = Points(
     [
         308.86f, -61.25f, 288.81f, 60.89f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Backpack = Points(
+    internal static readonly Vector3[] F03Backpack = Points(
     [
         948.86f, 24.17f, 250.3f, -25.02f, 737.68f, 30.8f, 1188.06f, -29.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Blankets = Points(
+    internal static readonly Vector3[] F03Blankets = Points(
     [
         1121f, 62f, 1079.4f, -72f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03RainCoat = Points(
+    internal static readonly Vector3[] F03RainCoat = Points(
     [
         1027.88f, -61.87f, 982.07f, 61.54f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Bat = Points(
+    internal static readonly Vector3[] F03Bat = Points(
     [
         629.67f, -66.6f, 235.07f, 29.03f, 695.43f, -18.89f, 315.71f, -6.31f,
         517.29f, -59.55f, 949.56f, 68.44f, 910.03f, 67.68f, 965.97f, 16.83f,
@@ -664,7 +664,7 @@ internal static class LevelPoints
         148f, -17.68f, 223.19f, 22.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Machete = Points(
+    internal static readonly Vector3[] F03Machete = Points(
     [
         392.97f, -58.43f, 1061.56f, 64.61f, 344.25f, 28.6f, 1145.1f, -55.07f,
         303.97f, -16.36f, 112.8f, 45.73f, 1043.68f, 14.77f, 980.04f, 56.09f,
@@ -672,52 +672,52 @@ internal static class LevelPoints
         741.76f, -32.08f, 1022.02f, -3.51f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03Hammer = Points(
+    internal static readonly Vector3[] F03Hammer = Points(
     [
         344.74f, -2.18f, 878.25f, -22.24f, 823.02f, -33.22f, 410.37f, 41.6f,
         790.79f, 12.4f, 716.41f, 67f, 1119.95f, -1.46f, 1161.9f, -64.54f,
         764.65f, 63.39f, 331.35f, -6.22f, 785.88f, -72.82f, 1161.1f, -62.55f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03ChainSaw = Points(
+    internal static readonly Vector3[] F03ChainSaw = Points(
     [
         1011.9f, -7.46f, 335f, 67.71f, 1082.8f, -11.95f, 488.04f, -47.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03HazmatSuite = Points(
+    internal static readonly Vector3[] F03HazmatSuite = Points(
     [
         1147.7f, 6.53f, 903.28f, -19.86f, 367.58f, 49.93f, 929.9f, 64.43f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03KevlarSuite = Points(
+    internal static readonly Vector3[] F03KevlarSuite = Points(
     [
         877.04f, -1.43f, 599.07f, 25.14f, 1038.5f, -22f, 400.31f, -3.73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03IceHockeySuite = Points(
+    internal static readonly Vector3[] F03IceHockeySuite = Points(
     [
         621.8f, 21.6f, 1181.1f, -3.79f, 588.21f, 3.45f, 248.5f, -37.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F03RiotSuite = Points(
+    internal static readonly Vector3[] F03RiotSuite = Points(
     [
         499.82f, -7.3f, 274.3f, 33f, 633.16f, -1.58f, 1009f, -29.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Player = Points(
+    internal static readonly Vector3[] F04Player = Points(
     [
         124.4f, 0f, 174.6f, 0f, 314.9f, 0f, 564.7f, 0f,
         415f, 52.6f, 415f, -52.6f, 615.2f, 52.5f, 615.2f, -52.5f,
         814.9f, 0f, 1104.6f, 0f, 915.1f, 52.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Pods = Points(
+    internal static readonly Vector3[] F04Pods = Points(
     [
         234.8f, -20.2f, 487f, 14.4f, 487f, -14.4f, 685.2f, 19.8f,
         736.5f, 14.5f, 736.5f, -14.5f, 976.2f, 33.2f, 976.6f, -46.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Zombies = Points(
+    internal static readonly Vector3[] F04Zombies = Points(
     [
         88f, 8.22f, 88f, -8.22f, 94.61f, 16.57f, 94.61f, -16.57f,
         104.44f, 31.31f, 104.44f, -31.31f, 117.99f, 14.55f, 117.99f, -14.55f,
@@ -767,7 +767,7 @@ internal static class LevelPoints
         1208.5f, -10.26f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Friends = Points(
+    internal static readonly Vector3[] F04Friends = Points(
     [
         222.8f, 18.97f, 222.8f, -18.97f, 311.57f, 59f, 311.57f, -59f,
         448.85f, 7.3f, 448.85f, -7.3f, 655.74f, 57.9f, 655.74f, -57.9f,
@@ -776,7 +776,7 @@ internal static class LevelPoints
         577.1f, 7.69f, 577.1f, -7.69f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Food = Points(
+    internal static readonly Vector3[] F04Food = Points(
     [
         726.55f, -39.42f, 979.97f, 4.43f, 1019.06f, 11.76f, 696.8f, 10.31f,
         1193.4f, 39.61f, 1193.4f, -39.61f, 551.68f, 45.45f, 121.88f, 46.91f,
@@ -786,7 +786,7 @@ internal static class LevelPoints
         1015.53f, -66.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Water = Points(
+    internal static readonly Vector3[] F04Water = Points(
     [
         596.29f, -52.1f, 613.54f, 2.38f, 1196.9f, -51.18f, 849.13f, -61.32f,
         150.5f, 61.4f, 372.21f, -24.98f, 995.22f, 39.71f, 1095.62f, 5.79f,
@@ -796,109 +796,109 @@ internal static class LevelPoints
         693.38f, -57.71f, 369.02f, -32.57f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Flour = Points(
+    internal static readonly Vector3[] F04Flour = Points(
     [
         57.4f, 2.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Grains = Points(
+    internal static readonly Vector3[] F04Grains = Points(
     [
         197.5f, -4.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Hometools = Points(
+    internal static readonly Vector3[] F04Hometools = Points(
     [
         687.16f, -37f, 670.48f, 36.65f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Medicines = Points(
+    internal static readonly Vector3[] F04Medicines = Points(
     [
         438.54f, -38.7f, 1178.3f, 28.89f, 936.48f, -24.92f, 596.81f, 7.98f,
         1025.88f, 19.62f, 288.4f, -36.61f, 617.89f, 16.48f, 629.24f, 4.61f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04FirstAid = Points(
+    internal static readonly Vector3[] F04FirstAid = Points(
     [
         1017.85f, 9.99f, 465.23f, -0.89f, 1122.12f, 14.89f, 1178.3f, -14.57f,
         288.5f, 22.28f, 425.83f, -31f, 1094.98f, 37.76f, 615.77f, 41.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Toiletries = Points(
+    internal static readonly Vector3[] F04Toiletries = Points(
     [
         1136.3f, 60.7f, 973.96f, -35.47f, 341.28f, 33.78f, 414.36f, -60.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04FishingGear = Points(
+    internal static readonly Vector3[] F04FishingGear = Points(
     [
         1193.24f, 60.53f, 959.37f, -70.6f, 242.4f, 74.5f, 802.62f, 53.68f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04TrapNet = Points(
+    internal static readonly Vector3[] F04TrapNet = Points(
     [
         936.38f, -56.6f, 569.1f, 45.29f, 1109.1f, 7.65f, 920.64f, 14.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Rope = Points(
+    internal static readonly Vector3[] F04Rope = Points(
     [
         506.4f, -41f, 712.89f, 61.17f, 506.4f, -41f, 902.97f, -12.16f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Axe = Points(
+    internal static readonly Vector3[] F04Axe = Points(
     [
         668.9f, 0f, 940.99f, 0f, 892.07f, -64.85f, 564.5f, 65.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Toolbox = Points(
+    internal static readonly Vector3[] F04Toolbox = Points(
     [
         1051.1f, -24.56f, 1010.87f, -1.91f, 576.2f, 14.51f, 370.3f, -25.63f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Batteries = Points(
+    internal static readonly Vector3[] F04Batteries = Points(
     [
         350.93f, 67.5f, 401.24f, -64.2f, 1024.3f, 1.98f, 945.15f, 1.77f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04WalkieTalkie = Points(
+    internal static readonly Vector3[] F04WalkieTalkie = Points(
     [
         352.36f, 3.95f, 933.59f, -11.4f, 1092.7f, 28.8f, 320.7f, 11.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04LightStick = Points(
+    internal static readonly Vector3[] F04LightStick = Points(
     [
         291.1f, 56.6f, 1164.69f, 20.77f, 524.88f, 15.68f, 368.99f, -60.18f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Torch = Points(
+    internal static readonly Vector3[] F04Torch = Points(
     [
         773.87f, -49.07f, 1139.9f, -59.07f, 301.1f, 59f, 269.72f, 30.73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Binocular = Points(
+    internal static readonly Vector3[] F04Binocular = Points(
     [
         349f, -8.11f, 580.11f, -12.76f, 481.69f, -75.7f, 928.83f, 75.82f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Backpack = Points(
+    internal static readonly Vector3[] F04Backpack = Points(
     [
         1119.8f, -26.98f, 696.86f, 32.17f, 349.82f, -28.7f, 911.63f, 7.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Clothing = Points(
+    internal static readonly Vector3[] F04Clothing = Points(
     [
         613.57f, 61.6f, 432.9f, -60.8f, 953.1f, -10.27f, 1037.15f, -12.02f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04WarmCloths = Points(
+    internal static readonly Vector3[] F04WarmCloths = Points(
     [
         907.95f, 7.25f, 296.7f, 5.28f, 1173f, 24.1f, 1066.82f, -16.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Blankets = Points(
+    internal static readonly Vector3[] F04Blankets = Points(
     [
         1108.57f, 33.5f, 296.3f, 30.5f, 1173.1f, 21.75f, 607.45f, -24.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Bat = Points(
+    internal static readonly Vector3[] F04Bat = Points(
     [
         842.08f, -20.49f, 537.05f, 42.3f, 170.38f, 18.11f, 531.73f, -55.37f,
         1033.82f, -10.52f, 1150.96f, -15.54f, 1170.2f, -35.41f, 385.99f, -61.5f,
@@ -906,14 +906,14 @@ internal static class LevelPoints
         144.5f, -35.24f, 1084.1f, -58.75f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Machete = Points(
+    internal static readonly Vector3[] F04Machete = Points(
     [
         671.23f, 67.1f, 852.8f, 56.34f, 1163.9f, 14.15f, 523.56f, -48.37f,
         209.63f, -25.55f, 1133.04f, 49.15f, 590.7f, 48.24f, 104.9f, -11.11f,
         284.55f, 12.84f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04Hammer = Points(
+    internal static readonly Vector3[] F04Hammer = Points(
     [
         1121.93f, -38.89f, 1017.07f, -31.33f, 1170.11f, 24.04f, 440.08f, -34.73f,
         288.9f, -24.67f, 655.36f, 64f, 1057.9f, -15.31f, 740.08f, -44.04f,
@@ -921,34 +921,34 @@ internal static class LevelPoints
         463.28f, -35.54f, 843.54f, 9.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04ChainSaw = Points(
+    internal static readonly Vector3[] F04ChainSaw = Points(
     [
         848.6f, 41.2f, 887.03f, -60.7f, 1097.3f, 24.96f, 249f, 32.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04HazmatSuite = Points(
+    internal static readonly Vector3[] F04HazmatSuite = Points(
     [
         369.77f, 9.34f, 861.72f, 21.2f, 1146.3f, 19.68f, 197.3f, -0.57f,
         282.91f, -21.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04KevlarSuite = Points(
+    internal static readonly Vector3[] F04KevlarSuite = Points(
     [
         1158f, -61.9f, 787.71f, 21.1f, 1197f, 12.95f, 351.3f, -41.44f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04IceHockeySuite = Points(
+    internal static readonly Vector3[] F04IceHockeySuite = Points(
     [
         421.01f, -18.77f, 1066.14f, 56.66f, 1163.6f, -7.09f, 368.9f, 61.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F04RiotSuite = Points(
+    internal static readonly Vector3[] F04RiotSuite = Points(
     [
         106.9f, 11.85f, 660.33f, 47f, 621.56f, 7.96f, 1052.17f, 3.02f,
         1095.9f, -48f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Bat = Points(
+    internal static readonly Vector3[] F05Bat = Points(
     [
         449.34f, -15.01f, 780.64f, 19.37f, 384.82f, -41.1f, 1092.11f, 59.05f,
         701.18f, 15.41f, 144.7f, 24.61f, 781.43f, 2.7f, 877.03f, -13.31f,
@@ -956,46 +956,46 @@ internal static class LevelPoints
         1111.1f, 38.9f, 1111.1f, 38.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Machete = Points(
+    internal static readonly Vector3[] F05Machete = Points(
     [
         1010.32f, -32.08f, 838.71f, -10.07f, 867.21f, 47.9f, 1136.8f, 23.11f,
         1129.5f, -16.6f, 205.1f, -62.1f, 921.44f, -13.45f, 671.38f, -26.73f,
         949.16f, -11.94f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05Hammer = Points(
+    internal static readonly Vector3[] F05Hammer = Points(
     [
         790.66f, 21.94f, 348.32f, 27.69f, 968.93f, -48.1f, 577.24f, -30.58f,
         1068.15f, -1.22f, 175.3f, -16.35f, 472.12f, -1.52f, 1140.1f, 15.45f,
         1042.7f, 49.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05ChainSaw = Points(
+    internal static readonly Vector3[] F05ChainSaw = Points(
     [
         1120.11f, -48.1f, 898.29f, -20.86f, 242.9f, 47.8f, 1199f, -45.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05HazmatSuite = Points(
+    internal static readonly Vector3[] F05HazmatSuite = Points(
     [
         838.01f, 21.86f, 429.5f, -48.6f, 706.34f, -25.51f, 1169.8f, 48.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05KevlarSuite = Points(
+    internal static readonly Vector3[] F05KevlarSuite = Points(
     [
         271.4f, -6.77f, 611.32f, -45.9f, 1197.2f, 39.1f, 805.13f, -1.31f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05IceHockeySuite = Points(
+    internal static readonly Vector3[] F05IceHockeySuite = Points(
     [
         950.26f, -48.15f, 983.1f, 12.48f, 416.79f, 48.2f, 372.2f, -4.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F05RiotSuite = Points(
+    internal static readonly Vector3[] F05RiotSuite = Points(
     [
         250f, 48.3f, 857.66f, -48.9f, 863.65f, -30.06f, 1040f, 0.67f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Bat = Points(
+    internal static readonly Vector3[] F06Bat = Points(
     [
         392.76f, -34.02f, 1166.4f, 30.36f, 491.79f, -13.73f, 724.92f, -13.78f,
         513.91f, 21.75f, 507.06f, 6.9f, 306.3f, 23.31f, 100.5f, -35.26f,
@@ -1003,48 +1003,48 @@ internal static class LevelPoints
         1149.04f, 21.96f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Machete = Points(
+    internal static readonly Vector3[] F06Machete = Points(
     [
         457.94f, -7.94f, 1164.2f, -21.93f, 155.5f, 70.6f, 428.07f, -27.35f,
         361.93f, -0.67f, 775.05f, -45.9f, 562.08f, 31.74f, 278.24f, -12.64f,
         1107.01f, -13.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06Hammer = Points(
+    internal static readonly Vector3[] F06Hammer = Points(
     [
         453.45f, 5.05f, 633.89f, -29.54f, 79.7f, -60.18f, 1096.41f, 50.31f,
         872.21f, -6.95f, 367.61f, -62f, 400.39f, 61.3f, 470.28f, 16.11f,
         646.87f, 10.36f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06ChainSaw = Points(
+    internal static readonly Vector3[] F06ChainSaw = Points(
     [
         726.47f, 7.13f, 1145.7f, 32.5f, 350.14f, -38.7f, 358.28f, 18.04f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06HazmatSuite = Points(
+    internal static readonly Vector3[] F06HazmatSuite = Points(
     [
         1007.94f, 33.64f, 1038.54f, -22.01f, 1194.8f, 48f, 736.01f, -17.24f,
         165.1f, -62.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06KevlarSuite = Points(
+    internal static readonly Vector3[] F06KevlarSuite = Points(
     [
         175.3f, -48f, 526.99f, 66f, 1090f, 37.5f, 1075.86f, 56.69f,
         463.13f, 39.93f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06IceHockeySuite = Points(
+    internal static readonly Vector3[] F06IceHockeySuite = Points(
     [
         627.65f, -48.4f, 1119.8f, 33.66f, 895.05f, 12.26f, 395.4f, 48.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F06RiotSuite = Points(
+    internal static readonly Vector3[] F06RiotSuite = Points(
     [
         309.91f, -47.78f, 1183.27f, 15.47f, 431.64f, 48.5f, 279.9f, 19.33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Player = Points(
+    internal static readonly Vector3[] F07Player = Points(
     [
         111.4f, 22.3f, 175.6f, -42.3f, 297.2f, 0f, 425.7f, 0f,
         580.1f, 0f, 787.8f, 0f, 936.5f, 0f, 1028.3f, 0f,
@@ -1052,13 +1052,13 @@ internal static class LevelPoints
         538.4f, 61.1f, 538.4f, -61.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Pods = Points(
+    internal static readonly Vector3[] F07Pods = Points(
     [
         234.65f, -20.17f, 264.9f, 71.1f, 486.8f, 14.4f, 486.8f, -14.4f,
         684.5f, -20.2f, 976.7f, 33.1f, 976.7f, -46.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Zombies = Points(
+    internal static readonly Vector3[] F07Zombies = Points(
     [
         43.9f, 53.21f, 43.9f, -53.21f, 54.42f, 15.01f, 54.42f, -15.01f,
         63.04f, 49.86f, 63.04f, -49.86f, 81.3f, 42.37f, 81.3f, -42.37f,
@@ -1104,7 +1104,7 @@ internal static class LevelPoints
         1221.13f, 0f, 1223.8f, 22.5f, 1223.8f, 22.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Friends = Points(
+    internal static readonly Vector3[] F07Friends = Points(
     [
         242.22f, 65.71f, 262.1f, -66f, 444.55f, 72.1f, 444.28f, -72.31f,
         480.6f, 28.8f, 480.6f, -28.8f, 627.5f, 0f, 692.1f, 15.7f,
@@ -1112,7 +1112,7 @@ internal static class LevelPoints
         956.78f, -75.74f, 1006f, 20.62f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Food = Points(
+    internal static readonly Vector3[] F07Food = Points(
     [
         702.1f, 2.04f, 702.1f, -2.04f, 296.08f, 52.65f, 296.08f, -52.65f,
         884.01f, 21.01f, 920.37f, 49.79f, 1026.71f, -61.13f, 656.68f, -45.91f,
@@ -1123,7 +1123,7 @@ internal static class LevelPoints
         453.43f, -24.04f, 1022.28f, -65.75f, 963.67f, 61.89f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Water = Points(
+    internal static readonly Vector3[] F07Water = Points(
     [
         702.1f, 2.04f, 702.1f, -2.04f, 296.08f, 52.65f, 296.08f, -52.65f,
         884.01f, 21.01f, 920.37f, 49.79f, 1026.71f, -61.13f, 656.68f, -45.91f,
@@ -1134,42 +1134,42 @@ internal static class LevelPoints
         780.23f, 36.37f, 229.56f, -76.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Flour = Points(
+    internal static readonly Vector3[] F07Flour = Points(
     [
         704.84f, 75.43f, 704.84f, -75.43f, 725.75f, 36.52f, 725.75f, -36.52f,
         722.43f, 6.47f, 722.43f, -6.47f, 776.85f, 50.02f, 776.85f, -50.02f,
         731.16f, 67.19f, 731.16f, -67.19f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Grains = Points(
+    internal static readonly Vector3[] F07Grains = Points(
     [
         721f, 65.1f, 721f, -65.1f, 778.1f, 52.64f, 778.1f, -52.64f,
         761.69f, 29.89f, 761.69f, -29.89f, 752.25f, 57.74f, 752.25f, -57.74f,
         754.38f, 51.49f, 754.38f, -51.49f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07WaterFilter = Points(
+    internal static readonly Vector3[] F07WaterFilter = Points(
     [
         588.17f, 37.8f, 588.17f, -37.8f, 758.5f, 33.13f, 758.5f, -33.13f,
         592.64f, 69.53f, 592.64f, -69.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Stove = Points(
+    internal static readonly Vector3[] F07Stove = Points(
     [
         737.3f, 57.5f, 737.3f, -57.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Propen = Points(
+    internal static readonly Vector3[] F07Propen = Points(
     [
         756.3f, 57.5f, 756.3f, -57.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Hometools = Points(
+    internal static readonly Vector3[] F07Hometools = Points(
     [
         163.9f, 69.9f, 163.9f, -69.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Medicines = Points(
+    internal static readonly Vector3[] F07Medicines = Points(
     [
         1225.1f, 76.93f, 1225.1f, -76.93f, 1159.19f, 77.5f, 1159.19f, -77.5f,
         324.61f, 70.29f, 324.61f, -70.29f, 703.65f, 81.5f, 703.65f, -81.5f,
@@ -1178,7 +1178,7 @@ internal static class LevelPoints
         311.69f, 5.17f, 311.69f, -5.17f, 1152.47f, 71.12f, 1152.47f, -71.12f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07FirstAid = Points(
+    internal static readonly Vector3[] F07FirstAid = Points(
     [
         1225.1f, 76.93f, 1225.1f, -76.93f, 1159.19f, 77.5f, 1159.19f, -77.5f,
         324.61f, 70.29f, 324.61f, -70.29f, 703.65f, 81.5f, 703.65f, -81.5f,
@@ -1187,73 +1187,73 @@ internal static class LevelPoints
         306.78f, 5.07f, 306.78f, -5.07f, 1159.31f, 67.95f, 1159.31f, -67.95f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Toiletries = Points(
+    internal static readonly Vector3[] F07Toiletries = Points(
     [
         243.74f, 62.49f, 241.44f, -62.29f, 680.3f, 77.5f, 680.3f, -77.3f,
         941.66f, 77.58f, 941.66f, -77.58f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Rope = Points(
+    internal static readonly Vector3[] F07Rope = Points(
     [
         164.1f, -62.5f, 198.2f, 66.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Axe = Points(
+    internal static readonly Vector3[] F07Axe = Points(
     [
         780.2f, 32.9f, 780.2f, -32.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Toolbox = Points(
+    internal static readonly Vector3[] F07Toolbox = Points(
     [
         138.3f, 63.6f, 138.3f, -63.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Batteries = Points(
+    internal static readonly Vector3[] F07Batteries = Points(
     [
         496.88f, -69.21f, 496.88f, -64.86f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07SolarPanel = Points(
+    internal static readonly Vector3[] F07SolarPanel = Points(
     [
         203.3f, 10.64f, 203.3f, -10.64f, 1201.3f, 83.7f, 1201.3f, -83.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07FlareGun = Points(
+    internal static readonly Vector3[] F07FlareGun = Points(
     [
         582.1f, 81.6f, 346.7f, -71.63f, 1123f, -80.9f, 859.73f, 45.96f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07LightStick = Points(
+    internal static readonly Vector3[] F07LightStick = Points(
     [
         551.6f, -74.7f, 565.2f, 61.45f, 475.4f, 69.3f, 556.11f, -50.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Torch = Points(
+    internal static readonly Vector3[] F07Torch = Points(
     [
         327.52f, 2.43f, 498.29f, 16.61f, 1018.9f, 28.39f, 123f, 20.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Binocular = Points(
+    internal static readonly Vector3[] F07Binocular = Points(
     [
         355.7f, -19.81f, 459.65f, 80.9f, 1113.7f, 5.82f, 1031.12f, -81f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Maps = Points(
+    internal static readonly Vector3[] F07Maps = Points(
     [
         489.75f, 22.95f, 489.75f, -22.95f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Backpack = Points(
+    internal static readonly Vector3[] F07Backpack = Points(
     [
         668.4f, -13.5f, 1154.6f, 61f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07RainCoat = Points(
+    internal static readonly Vector3[] F07RainCoat = Points(
     [
         1106.7f, -68.91f, 449.06f, 85.8f, 832.57f, 59.84f, 297f, -86.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Bat = Points(
+    internal static readonly Vector3[] F07Bat = Points(
     [
         1063.22f, -26.09f, 748f, -46.85f, 121.19f, 10.06f, 1044.13f, 72.6f,
         64f, -60.07f, 659.91f, -65.4f, 636.13f, -38.62f, 1198.95f, -64.62f,
@@ -1261,61 +1261,61 @@ internal static class LevelPoints
         704.67f, -43.71f, 1150.12f, -7.08f, 815.69f, 55.52f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Machete = Points(
+    internal static readonly Vector3[] F07Machete = Points(
     [
         402.13f, 52.5f, 114.7f, 0.57f, 860.98f, 55.6f, 130.21f, -9.49f,
         990.73f, -33.8f, 825.49f, -27.72f, 1191.5f, -55.7f, 675.19f, -20.52f,
         1163.09f, 27.05f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07Hammer = Points(
+    internal static readonly Vector3[] F07Hammer = Points(
     [
         453.22f, -53.4f, 810.44f, -7.35f, 270.27f, -47.73f, 218.36f, -39.57f,
         1155.83f, -15.93f, 1104.44f, -22.89f, 1200.4f, 69.8f, 617.14f, -9.32f,
         128.1f, -36.72f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07ChainSaw = Points(
+    internal static readonly Vector3[] F07ChainSaw = Points(
     [
         198.4f, -19.8f, 277.07f, 11.3f, 1120.6f, -27.6f, 682.83f, -25.51f,
         1206.84f, 2.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07HazmatSuite = Points(
+    internal static readonly Vector3[] F07HazmatSuite = Points(
     [
         635.04f, 1.28f, 767.87f, -39.4f, 372.6f, 38.7f, 1174.5f, 38.57f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07KevlarSuite = Points(
+    internal static readonly Vector3[] F07KevlarSuite = Points(
     [
         1045.13f, 66.1f, 1142.8f, 61.91f, 416.57f, -65.2f, 362.7f, 20.36f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07IceHockeySuite = Points(
+    internal static readonly Vector3[] F07IceHockeySuite = Points(
     [
         350.27f, 1.77f, 204.5f, 5.05f, 788.83f, -57.6f, 1175.1f, 15f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F07RiotSuite = Points(
+    internal static readonly Vector3[] F07RiotSuite = Points(
     [
         812.85f, -13.79f, 343.1f, -25.5f, 1094.3f, 56.1f, 904.87f, 19.55f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Player = Points(
+    internal static readonly Vector3[] F08Player = Points(
     [
         304.4f, 50.2f, 304.4f, -50.2f, 401.2f, 58.2f, 401.2f, -58.2f,
         510.5f, 43.3f, 510.5f, -43.3f, 703.5f, 36.2f, 703.5f, -36.2f,
         951.5f, 0f, 1171f, 48.6f, 1171f, -48.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Pods = Points(
+    internal static readonly Vector3[] F08Pods = Points(
     [
         499.1f, 73.5f, 499.1f, -73.5f, 486.46f, 14.61f, 486.46f, -14.61f,
         684.4f, -20f, 736.6f, 14.3f, 736.6f, -14.3f, 976.6f, 33f,
         976.6f, -33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Zombies = Points(
+    internal static readonly Vector3[] F08Zombies = Points(
     [
         217.4f, 78.38f, 217.4f, -78.38f, 221.9f, 40.79f, 221.9f, -40.79f,
         219.6f, 65.38f, 219.6f, -65.38f, 245.99f, 84.7f, 245.99f, -84.7f,
@@ -1363,7 +1363,7 @@ internal static class LevelPoints
         1222.2f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Friends = Points(
+    internal static readonly Vector3[] F08Friends = Points(
     [
         641.17f, 75.7f, 641.17f, -75.7f, 774.28f, 36.41f, 774.28f, -36.41f,
         668.23f, 6.07f, 1054.3f, 63.71f, 1054.3f, -63.71f, 690.27f, 5.94f,
@@ -1371,7 +1371,7 @@ internal static class LevelPoints
         442.4f, -4.76f, 1049f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Food = Points(
+    internal static readonly Vector3[] F08Food = Points(
     [
         1040.44f, 13.63f, 1040.44f, -13.63f, 1094.11f, 4.97f, 1094.11f, -4.97f,
         982.57f, 49.43f, 982.57f, -49.43f, 791.51f, 72.89f, 791.51f, -72.89f,
@@ -1381,7 +1381,7 @@ internal static class LevelPoints
         337.78f, 59.1f, 337.78f, -59.1f, 684.16f, 37.27f, 535.72f, 14.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Water = Points(
+    internal static readonly Vector3[] F08Water = Points(
     [
         1040.44f, 13.63f, 1040.44f, -13.63f, 1094.11f, 4.97f, 1094.11f, -4.97f,
         438.4f, 0f, 839.3f, 41.18f, 839.3f, -41.18f, 997.04f, 4.15f,
@@ -1392,13 +1392,13 @@ internal static class LevelPoints
         320.9f, -60.79f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08WaterFilter = Points(
+    internal static readonly Vector3[] F08WaterFilter = Points(
     [
         588.17f, 37.8f, 588.17f, -37.8f, 758.5f, 33.13f, 758.5f, -33.13f,
         592.64f, 69.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Medicines = Points(
+    internal static readonly Vector3[] F08Medicines = Points(
     [
         301.5f, 46.5f, 301.5f, 46.5f, 1225.1f, 76.93f, 1225.1f, -76.93f,
         1159.19f, 77.5f, 1159.19f, -77.5f, 324.61f, 70.29f, 324.61f, -70.29f,
@@ -1406,7 +1406,7 @@ internal static class LevelPoints
         850.8f, 74.44f, 850.8f, -74.44f, 1156.64f, 52.63f, 1156.64f, -52.63f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08FirstAid = Points(
+    internal static readonly Vector3[] F08FirstAid = Points(
     [
         301.5f, 46.5f, 301.5f, 46.5f, 1225.1f, 76.93f, 1225.1f, -76.93f,
         1159.19f, 77.5f, 1159.19f, -77.5f, 324.61f, 70.29f, 324.61f, -70.29f,
@@ -1414,101 +1414,101 @@ internal static class LevelPoints
         855.47f, 75.08f, 855.47f, -75.08f, 1159.92f, 54.98f, 1159.92f, -54.98f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Toiletries = Points(
+    internal static readonly Vector3[] F08Toiletries = Points(
     [
         458.39f, 77.35f, 458.39f, 77.35f, 680.3f, 77.5f, 680.3f, -77.3f,
         941.66f, 77.58f, 941.66f, -77.58f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Batteries = Points(
+    internal static readonly Vector3[] F08Batteries = Points(
     [
         661.46f, 31.55f, 661.46f, -31.55f, 1124.82f, 32.9f, 1124.82f, -32.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08WalkieTalkie = Points(
+    internal static readonly Vector3[] F08WalkieTalkie = Points(
     [
         667.9f, 14.2f, 1121.3f, -30.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08SatelliteRadio = Points(
+    internal static readonly Vector3[] F08SatelliteRadio = Points(
     [
         478.7f, 21.6f, 1121.3f, -30.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08LightStick = Points(
+    internal static readonly Vector3[] F08LightStick = Points(
     [
         523.1f, 74.2f, 1000.4f, -72.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Torch = Points(
+    internal static readonly Vector3[] F08Torch = Points(
     [
         409.1f, 23.26f, 409.1f, -23.26f, 1064.4f, 75f, 1064.4f, -75f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Backpack = Points(
+    internal static readonly Vector3[] F08Backpack = Points(
     [
         1029.87f, -53.7f, 1193.49f, -30.56f, 546.51f, -45.6f, 942.54f, 69.25f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Bat = Points(
+    internal static readonly Vector3[] F08Bat = Points(
     [
         301.6f, 57.54f, 736.07f, 39.9f, 1008.68f, 7.61f, 812.77f, -77f,
         697.83f, 21.88f, 1153.7f, -75.95f, 698.95f, -23.79f, 314.54f, 73.45f,
         738.54f, -76.25f, 718.17f, -25.81f, 863.24f, 76.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Machete = Points(
+    internal static readonly Vector3[] F08Machete = Points(
     [
         1064.26f, -36.54f, 345.3f, -63.25f, 1132.09f, 61.9f, 1038.72f, -56.81f,
         731f, -64.2f, 1200.3f, -46.03f, 501.15f, 48.24f, 857.32f, -29.07f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08Hammer = Points(
+    internal static readonly Vector3[] F08Hammer = Points(
     [
         708.56f, 43.33f, 570.56f, -42.96f, 1055.07f, -73.71f, 355f, -2.53f,
         527.36f, 68.29f, 1073.23f, 26.19f, 830.26f, 3.01f, 592.39f, -36.87f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08ChainSaw = Points(
+    internal static readonly Vector3[] F08ChainSaw = Points(
     [
         346.9f, -14.03f, 1091.56f, -69.6f, 1125.7f, 4f, 712.16f, -33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08HazmatSuite = Points(
+    internal static readonly Vector3[] F08HazmatSuite = Points(
     [
         491.61f, 5.43f, 1075.8f, 34.2f, 433f, -13.7f, 1064.37f, 32.58f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08KevlarSuite = Points(
+    internal static readonly Vector3[] F08KevlarSuite = Points(
     [
         836.66f, -77.6f, 324.8f, -57.67f, 981f, 50.9f, 389.41f, -36.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08IceHockeySuite = Points(
+    internal static readonly Vector3[] F08IceHockeySuite = Points(
     [
         654.78f, 59.38f, 868.34f, 59.5f, 473.9f, -52.8f, 1026.2f, 32f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F08RiotSuite = Points(
+    internal static readonly Vector3[] F08RiotSuite = Points(
     [
         769.19f, 78.1f, 1224.3f, 9.75f, 828.94f, 16.55f, 400.8f, -35.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Player = Points(
+    internal static readonly Vector3[] F09Player = Points(
     [
         97.7f, 42.1f, 136.1f, -35.5f, 227.5f, 89.7f, 227.5f, -89.7f,
         419.8f, 0f, 582.8f, 0f, 756.3f, 0f, 927.1f, 16.9f,
         1042.9f, -14.7f, 1184.8f, 58.6f, 1184.8f, -58.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Pods = Points(
+    internal static readonly Vector3[] F09Pods = Points(
     [
         192.3f, 52.6f, 192.3f, 52.6f, 234.8f, -20f, 289f, 74.3f,
         289f, -74.3f, 486.7f, 14.4f, 486.7f, -14.4f, 684.2f, -20.1f,
         736.7f, 14.5f, 736.7f, -14.5f, 976.5f, 33.1f, 976.51f, -46.91f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Zombies = Points(
+    internal static readonly Vector3[] F09Zombies = Points(
     [
         17f, 8.52f, 17f, -8.52f, 20.13f, 12.31f, 20.13f, -12.31f,
         18.09f, 2.76f, 18.09f, -2.76f, 57.88f, 4.07f, 57.88f, -4.07f,
@@ -1570,7 +1570,7 @@ internal static class LevelPoints
         1195.07f, 74.9f, 1195.07f, -74.9f, 1243.7f, 8.5f, 1243.7f, -8.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Friends = Points(
+    internal static readonly Vector3[] F09Friends = Points(
     [
         192.2f, 76.9f, 192.2f, -76.9f, 75.7f, 3.1f, 75.7f, -3.1f,
         1001.63f, 36f, 1001.63f, -36f, 210.59f, 16.17f, 210.59f, -16.17f,
@@ -1578,7 +1578,7 @@ internal static class LevelPoints
         829.1f, 51.3f, 921.1f, -49.4f, 1051f, -55.1f, 1131.6f, 55.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Food = Points(
+    internal static readonly Vector3[] F09Food = Points(
     [
         347.73f, 20.07f, 863.15f, 43.24f, 340.19f, 78.96f, 339.73f, 51.31f,
         348.23f, 41.44f, 582.65f, -59.43f, 145.98f, -68.43f, 904.77f, 86.5f,
@@ -1588,7 +1588,7 @@ internal static class LevelPoints
         1137.57f, -84.32f, 875.88f, 80.15f, 451.65f, -29.89f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Water = Points(
+    internal static readonly Vector3[] F09Water = Points(
     [
         1105.65f, 34.71f, 1105.65f, -34.71f, 359.58f, -28.35f, 270.34f, 52.33f,
         408.7f, 10.77f, 754.05f, 69.47f, 794.64f, -50.09f, 492.42f, -75.3f,
@@ -1598,40 +1598,40 @@ internal static class LevelPoints
         1195.38f, 19.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Flour = Points(
+    internal static readonly Vector3[] F09Flour = Points(
     [
         998.52f, 45.52f, 984.9f, -46.46f, 1123.84f, 52.13f, 1174.8f, -58.3f,
         1046.38f, 60.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Grains = Points(
+    internal static readonly Vector3[] F09Grains = Points(
     [
         1129.45f, -18.3f, 1073.56f, 34.03f, 990.86f, -30.88f, 1042.98f, -35.24f,
         1017.05f, -60.3f, 1115.02f, 8.18f, 1155.12f, 6.4f, 1045.19f, -34.16f,
         985.1f, 60f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WaterFilter = Points(
+    internal static readonly Vector3[] F09WaterFilter = Points(
     [
         942.6f, 61.8f, 942.6f, -61.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Stove = Points(
+    internal static readonly Vector3[] F09Stove = Points(
     [
         1010.5f, 60.6f, 1110f, -60.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Propen = Points(
+    internal static readonly Vector3[] F09Propen = Points(
     [
         1109.4f, -48.8f, 1171.9f, 60.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Hometools = Points(
+    internal static readonly Vector3[] F09Hometools = Points(
     [
         276.3f, -67.2f, 263f, 67.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Medicines = Points(
+    internal static readonly Vector3[] F09Medicines = Points(
     [
         199f, 76.6f, 199f, -76.6f, 1181.7f, 56.98f, 1181.7f, -56.98f,
         940.22f, 49.92f, 940.22f, -49.92f, 453.84f, 76f, 453.84f, -76f,
@@ -1640,7 +1640,7 @@ internal static class LevelPoints
         535.6f, 17.79f, 269.91f, 23.41f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FirstAid = Points(
+    internal static readonly Vector3[] F09FirstAid = Points(
     [
         199f, 76.6f, 199f, -76.6f, 1181.7f, 56.98f, 1181.7f, -56.98f,
         940.22f, 49.92f, 940.22f, -49.92f, 453.84f, 76f, 453.84f, -76f,
@@ -1649,87 +1649,87 @@ internal static class LevelPoints
         532.91f, 19.47f, 267.05f, 22.49f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Toiletries = Points(
+    internal static readonly Vector3[] F09Toiletries = Points(
     [
         220.05f, 45.38f, 220.05f, -45.38f, 688.55f, 77.28f, 688.55f, -77.28f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FishingGear = Points(
+    internal static readonly Vector3[] F09FishingGear = Points(
     [
         793.19f, 58.54f, 788.72f, -55.06f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09TrapNet = Points(
+    internal static readonly Vector3[] F09TrapNet = Points(
     [
         844.2f, -69.6f, 845f, 69.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Rope = Points(
+    internal static readonly Vector3[] F09Rope = Points(
     [
         11.9f, 20.9f, 282.9f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Axe = Points(
+    internal static readonly Vector3[] F09Axe = Points(
     [
         771.2f, 28.6f, 202f, -8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Toolbox = Points(
+    internal static readonly Vector3[] F09Toolbox = Points(
     [
         708.83f, -71.9f, 496.92f, 73.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Batteries = Points(
+    internal static readonly Vector3[] F09Batteries = Points(
     [
         1245.2f, 10.06f, 638.67f, 49.7f, 825.5f, -48.4f, 744.87f, 2.31f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09SolarPanel = Points(
+    internal static readonly Vector3[] F09SolarPanel = Points(
     [
         1075f, -37.17f, 219.57f, -97.7f, 94.8f, 97.7f, 1100f, 1.93f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WalkieTalkie = Points(
+    internal static readonly Vector3[] F09WalkieTalkie = Points(
     [
         196f, 10f, 1246.5f, -57.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09FlareGun = Points(
+    internal static readonly Vector3[] F09FlareGun = Points(
     [
         638.3f, 97.7f, 1100.1f, -16.96f, 319.2f, 28.25f, 895.73f, -98f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09LightStick = Points(
+    internal static readonly Vector3[] F09LightStick = Points(
     [
         1084.7f, 54.7f, 596.92f, -37.39f, 927.82f, -57.96f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Torch = Points(
+    internal static readonly Vector3[] F09Torch = Points(
     [
         898.37f, -39.01f, 929.5f, -72.1f, 501.5f, 73.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Binocular = Points(
+    internal static readonly Vector3[] F09Binocular = Points(
     [
         744.8f, 57.9f, 744.8f, -57.9f, 197.2f, 21.74f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Backpack = Points(
+    internal static readonly Vector3[] F09Backpack = Points(
     [
         529.11f, 67.51f, 1097.81f, 32.4f, 476.66f, -52.75f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09WarmCloths = Points(
+    internal static readonly Vector3[] F09WarmCloths = Points(
     [
         498.3f, -62.1f, 713.2f, -38.02f, 531.14f, 67.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09RainCoat = Points(
+    internal static readonly Vector3[] F09RainCoat = Points(
     [
         671.11f, 81.29f, 350.38f, -26.2f, 1245.5f, -16.55f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Bat = Points(
+    internal static readonly Vector3[] F09Bat = Points(
     [
         766.4f, 71.38f, 1093.75f, -14f, 1034.33f, -23.2f, 903.64f, 3.26f,
         602.72f, -36.26f, 1224f, -60.47f, 433.71f, 52.91f, 768.14f, 76.9f,
@@ -1737,59 +1737,59 @@ internal static class LevelPoints
         559.45f, -40.42f, 444.83f, -56.16f, 57f, 69.53f, 739.3f, -42.67f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Machete = Points(
+    internal static readonly Vector3[] F09Machete = Points(
     [
         495.65f, 44.32f, 574.56f, -70.4f, 1037.55f, 65.7f, 527.23f, -64.77f,
         57f, 52.08f, 646.76f, 25.49f, 1236.4f, -52.39f, 1050.52f, 5.11f,
         783.73f, 37.68f, 386.82f, 43.99f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09Hammer = Points(
+    internal static readonly Vector3[] F09Hammer = Points(
     [
         931.99f, 52.84f, 151.49f, -52.42f, 125.5f, -64.6f, 962.19f, -59.27f,
         1214.7f, 39.87f, 359.98f, -57.23f, 924.98f, 13.46f, 1097.8f, 73.5f,
         302.77f, 8.8f, 1047.79f, -2.91f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09ChainSaw = Points(
+    internal static readonly Vector3[] F09ChainSaw = Points(
     [
         427.02f, 9.78f, 749.9f, -29f, 1181.7f, 36.7f, 203.1f, -22.33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09HazmatSuite = Points(
+    internal static readonly Vector3[] F09HazmatSuite = Points(
     [
         1085.99f, -4.78f, 374.9f, -6.65f, 1103.9f, -50.6f, 962.02f, 24.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09KevlarSuite = Points(
+    internal static readonly Vector3[] F09KevlarSuite = Points(
     [
         1091.2f, -33.98f, 399.3f, -56.9f, 628.17f, 57.9f, 621.08f, -23.31f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09IceHockeySuite = Points(
+    internal static readonly Vector3[] F09IceHockeySuite = Points(
     [
         1055.69f, -69.8f, 1105.4f, 56.82f, 976.4f, -49.39f, 196f, 57.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F09RiotSuite = Points(
+    internal static readonly Vector3[] F09RiotSuite = Points(
     [
         1108.3f, -18.87f, 712.68f, -60.8f, 745.21f, 60.4f, 202.4f, -26.25f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Player = Points(
+    internal static readonly Vector3[] F10Player = Points(
     [
         181.8f, 0f, 315f, 0f, 415f, 0f, 515f, 0f,
         614.7f, 0f, 780.7f, 52.4f, 780.7f, -52.4f, 990.1f, 52.4f,
         990.1f, -52.4f, 1140f, 52.4f, 1140f, -52.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Pods = Points(
+    internal static readonly Vector3[] F10Pods = Points(
     [
         487f, 14.4f, 486.8f, -14.3f, 685.3f, -19.9f, 737.1f, 14.7f,
         737.1f, -14.7f, 977.1f, 33.2f, 977f, -46.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Zombies = Points(
+    internal static readonly Vector3[] F10Zombies = Points(
     [
         174.6f, 37.88f, 174.6f, -37.88f, 177.9f, 10.12f, 177.9f, -10.12f,
         172f, 0f, 172f, 0f, 184.52f, 31.79f, 184.52f, -31.79f,
@@ -1824,7 +1824,7 @@ internal static class LevelPoints
         1154.16f, -55.45f, 1155.4f, 11.14f, 1155.4f, -11.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Friends = Points(
+    internal static readonly Vector3[] F10Friends = Points(
     [
         1089.39f, 54.31f, 637.49f, -14.26f, 937.37f, -9.64f, 448.7f, 15.7f,
         448.7f, 15.7f, 657.22f, 18.48f, 1171.85f, -21.31f, 217.5f, 58.9f,
@@ -1832,7 +1832,7 @@ internal static class LevelPoints
         406.35f, 41.04f, 1042.85f, 45.48f, 369.85f, -24.62f, 617.7f, 55.77f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Friends = Points(
+    internal static readonly Vector3[] F11Friends = Points(
     [
         848.15f, -71.99f, 527.11f, 53.47f, 1177.3f, 28.62f, 520.54f, -54.42f,
         857.25f, -17.29f, 718.87f, 53.1f, 666.54f, 27.07f, 198.9f, 66.7f,
@@ -1840,7 +1840,7 @@ internal static class LevelPoints
         434.92f, 42.71f, 357.04f, 29.66f, 1092.75f, -77.9f, 847.01f, -32.37f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F12Friends = Points(
+    internal static readonly Vector3[] F12Friends = Points(
     [
         870.87f, -78.7f, 1026.17f, -72.87f, 885.53f, -48.13f, 199f, -62.65f,
         967.5f, -34.15f, 613.7f, 52.33f, 723.14f, 71.1f, 389.2f, 3.44f,
@@ -1848,7 +1848,7 @@ internal static class LevelPoints
         999.92f, -2.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F14Friends = Points(
+    internal static readonly Vector3[] F14Friends = Points(
     [
         1178.4f, -13.31f, 534.43f, 59f, 278.71f, 18.55f, 513.12f, -78.7f,
         1144.52f, -59.56f, 442.44f, -53.58f, 223.5f, 48.39f, 935.31f, -61.21f,
@@ -1856,7 +1856,7 @@ internal static class LevelPoints
         476.55f, -4.42f, 1138.74f, 54.54f, 825.58f, 34.42f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Food = Points(
+    internal static readonly Vector3[] F10Food = Points(
     [
         264.95f, -2.84f, 253.41f, 46.4f, 253.41f, 46.4f, 1064.39f, -23.57f,
         810.11f, 21.22f, 602.09f, -26.42f, 590.31f, -60.25f, 551.6f, 46.2f,
@@ -1865,7 +1865,7 @@ internal static class LevelPoints
         1134.9f, -1.14f, 189f, 64f, 921.98f, 5.86f, 444.69f, 28.32f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Water = Points(
+    internal static readonly Vector3[] F10Water = Points(
     [
         469.22f, 26.02f, 1001.8f, -36.84f, 260.8f, 11.1f, 983.12f, 58.98f,
         569.07f, -19.61f, 408.6f, 69.41f, 1170.55f, -25.27f, 1032.52f, -60.9f,
@@ -1875,7 +1875,7 @@ internal static class LevelPoints
         1059.2f, 46.6f, 243.75f, -58.3f, 813.37f, 51.28f, 617f, 46.25f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Medicines = Points(
+    internal static readonly Vector3[] F10Medicines = Points(
     [
         485.37f, 4.55f, 310.38f, 3.6f, 301.83f, 47.3f, 688.99f, -40.57f,
         1101.99f, -33.03f, 654.27f, 66.5f, 200.5f, -57.91f, 394.43f, 40.04f,
@@ -1884,7 +1884,7 @@ internal static class LevelPoints
         350.46f, -16.37f, 1170.35f, 46.5f, 1170.35f, -46.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Toiletries = Points(
+    internal static readonly Vector3[] F10Toiletries = Points(
     [
         542.72f, 21.88f, 294.37f, -30.59f, 361.76f, 13.65f, 499.3f, -60.5f,
         499.3f, -60.5f, 296.12f, -51.13f, 971f, 5.21f, 1134.2f, -53.42f,
@@ -1892,40 +1892,40 @@ internal static class LevelPoints
         421.52f, 57.21f, 224.4f, 60.7f, 701.36f, -47.88f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10FishingGear = Points(
+    internal static readonly Vector3[] F10FishingGear = Points(
     [
         777.04f, 11.3f, 435.01f, 0.65f, 222.98f, 11.58f, 1045.98f, 74.7f,
         1058.9f, -68.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Rope = Points(
+    internal static readonly Vector3[] F10Rope = Points(
     [
         287.22f, 35.44f, 443.84f, -42.09f, 1085.8f, -11.12f, 774.65f, -69.53f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Toolbox = Points(
+    internal static readonly Vector3[] F10Toolbox = Points(
     [
         514.29f, -46.8f, 325.21f, -9.17f, 1166.3f, -9.01f, 1065.73f, 65.52f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Batteries = Points(
+    internal static readonly Vector3[] F10Batteries = Points(
     [
         790.57f, 29.35f, 804.66f, 76.72f, 629.05f, -0.88f, 1163.8f, -42.31f,
         342.26f, 76.35f, 522.85f, 66.74f, 965.27f, -54.48f, 623.83f, -54.25f,
         458.52f, 45.3f, 667.79f, -67.8f, 783.54f, -53.24f, 191.54f, 77.12f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10WalkieTalkie = Points(
+    internal static readonly Vector3[] F10WalkieTalkie = Points(
     [
         1168f, 35.4f, 353.24f, -38.8f, 1014.13f, 15.4f, 338.36f, -5.06f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Backpack = Points(
+    internal static readonly Vector3[] F10Backpack = Points(
     [
         724.21f, -73.66f, 323.53f, 0.76f, 969.91f, 63.85f, 1042.9f, 59.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Clothing = Points(
+    internal static readonly Vector3[] F10Clothing = Points(
     [
         1153.1f, 33.64f, 943.07f, 26.9f, 932.98f, 68.84f, 674.39f, 38.97f,
         1004.98f, 45.62f, 310.66f, -73.5f, 451.11f, -23.24f, 246.7f, 47f,
@@ -1933,122 +1933,122 @@ internal static class LevelPoints
         579.61f, 67.68f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10WarmCloths = Points(
+    internal static readonly Vector3[] F10WarmCloths = Points(
     [
         844.72f, -43.89f, 198.27f, 2.7f, 252.94f, 50.72f, 1114.23f, -35.93f,
         212.73f, 42.47f, 664.2f, -4.2f, 884.55f, -75.5f, 1154.8f, 75.5f,
         415.21f, 74.26f, 994.74f, 17.91f, 194.7f, 49.45f, 708.24f, 59.57f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Blankets = Points(
+    internal static readonly Vector3[] F10Blankets = Points(
     [
         969.47f, -54.2f, 617.24f, 17.52f, 197.05f, 21.75f, 244.94f, -16.03f,
         1129.87f, -15.78f, 456.94f, -15.53f, 886.9f, 29.58f, 476.92f, -26.72f,
         234.09f, -66.51f, 1175.2f, 31.39f, 600.68f, -33.21f, 769.67f, 69.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10RainCoat = Points(
+    internal static readonly Vector3[] F10RainCoat = Points(
     [
         197.89f, 77.02f, 197.89f, -77.02f, 729.08f, 61.17f, 1175.45f, 61.92f,
         796.98f, -38.41f, 1091.81f, 4.46f, 319.7f, -66.01f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Bat = Points(
+    internal static readonly Vector3[] F10Bat = Points(
     [
         520.18f, 23.93f, 366.13f, -75.57f, 767.15f, -77.81f, 187.9f, -2.29f,
         208.66f, 68.08f, 602.5f, -65.46f, 614.01f, -66.98f, 633.93f, -13.02f,
         1117.22f, 27.71f, 1029.07f, 33.81f, 916.75f, 6.38f, 1172.88f, -24.58f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Machete = Points(
+    internal static readonly Vector3[] F10Machete = Points(
     [
         1062.22f, -69.3f, 676.79f, -58.52f, 745.61f, 74.6f, 422.62f, 32.29f,
         354.6f, 26.58f, 958.56f, 5.34f, 703.87f, 70.1f, 985.59f, 50.16f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10Hammer = Points(
+    internal static readonly Vector3[] F10Hammer = Points(
     [
         661.1f, -74.69f, 914.94f, 54.24f, 973.86f, -52.05f, 1098.74f, -60.76f,
         296.6f, 62.8f, 423.97f, 56.23f, 910.56f, -42.47f, 444.26f, 37.06f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10ChainSaw = Points(
+    internal static readonly Vector3[] F10ChainSaw = Points(
     [
         326.7f, 74.9f, 1125.6f, -28.14f, 476.34f, 3.92f, 941.38f, -74.9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10HazmatSuite = Points(
+    internal static readonly Vector3[] F10HazmatSuite = Points(
     [
         767.38f, -37.62f, 1099.1f, 46.3f, 436.8f, 16.95f, 719.98f, 8.43f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10KevlarSuite = Points(
+    internal static readonly Vector3[] F10KevlarSuite = Points(
     [
         587.53f, 51.42f, 356.67f, 62.6f, 1094.4f, -31.3f, 458.35f, 58.62f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10IceHockeySuite = Points(
+    internal static readonly Vector3[] F10IceHockeySuite = Points(
     [
         745.69f, 36.2f, 1093.2f, -1.51f, 341.7f, 22.57f, 761.94f, -36.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F10RiotSuite = Points(
+    internal static readonly Vector3[] F10RiotSuite = Points(
     [
         1161.76f, -49.45f, 685.84f, -65.4f, 1178.82f, 5.31f, 295.7f, -46.57f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Bat = Points(
+    internal static readonly Vector3[] F11Bat = Points(
     [
         1102.14f, 16.42f, 694.93f, 20.33f, 699.75f, 23.37f, 349.44f, -7.56f,
         519.08f, -77.91f, 1172.9f, -75.19f, 968.85f, 17.52f, 1163.93f, 31.51f,
         1108.87f, -38.95f, 781f, 2.79f, 283.3f, 31.8f, 583.52f, -54.24f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Machete = Points(
+    internal static readonly Vector3[] F11Machete = Points(
     [
         331.95f, -51.31f, 174.6f, 66.6f, 1129.5f, 75.1f, 778.43f, 21.83f,
         355.48f, -52.91f, 465.49f, 71.58f, 646.41f, -70.8f, 900.32f, 44.82f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11Hammer = Points(
+    internal static readonly Vector3[] F11Hammer = Points(
     [
         918.24f, -56.38f, 979.88f, 73.7f, 558.33f, -53.71f, 1114.8f, -24.51f,
         238.2f, 39.66f, 722.93f, 54.36f, 869.2f, -66.9f, 1037.79f, 57.92f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11ChainSaw = Points(
+    internal static readonly Vector3[] F11ChainSaw = Points(
     [
         1084.6f, -20.34f, 1059.63f, 62.6f, 280.2f, -69.6f, 843.62f, -32.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11HazmatSuite = Points(
+    internal static readonly Vector3[] F11HazmatSuite = Points(
     [
         316f, -34.07f, 428.79f, 65.6f, 402.5f, -34.6f, 1124.4f, 4.29f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11KevlarSuite = Points(
+    internal static readonly Vector3[] F11KevlarSuite = Points(
     [
         468.26f, -15.93f, 199.7f, -66.2f, 1098f, 28.28f, 1069.81f, 42f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11IceHockeySuite = Points(
+    internal static readonly Vector3[] F11IceHockeySuite = Points(
     [
         1006.13f, -30.82f, 324.2f, -38.5f, 831.05f, 12.61f, 531.16f, 69.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F11RiotSuite = Points(
+    internal static readonly Vector3[] F11RiotSuite = Points(
     [
         349.6f, -74.7f, 715.92f, 38.86f, 858.19f, -34.08f, 1104.45f, 42f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Player = Points(
+    internal static readonly Vector3[] F15Player = Points(
     [
         169.4f, 0f, 369.5f, 72.3f, 369.5f, -72.3f, 465.2f, 24.6f,
         584f, 0f, 648f, 0f, 776f, 64f, 902.1f, -69.3f,
         1046.4f, 51.6f, 1154.8f, -31.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Zombies = Points(
+    internal static readonly Vector3[] F15Zombies = Points(
     [
         179.6f, 38.48f, 179.6f, -38.48f, 192.71f, 52.5f, 192.71f, -52.5f,
         199.94f, 51.9f, 199.94f, -51.9f, 213.64f, 49.46f, 234.92f, 33.09f,
@@ -2096,7 +2096,7 @@ internal static class LevelPoints
         1159.79f, -58.49f, 1170.42f, -3.65f, 1177f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Friends = Points(
+    internal static readonly Vector3[] F15Friends = Points(
     [
         746.6f, -5.83f, 338.3f, 42.25f, 569.79f, -25.9f, 745.61f, -13.97f,
         442.55f, 40.91f, 442.55f, -40.91f, 873.76f, -49.08f, 984.5f, 75.5f,
@@ -2105,7 +2105,7 @@ internal static class LevelPoints
         944.39f, -25.37f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Food = Points(
+    internal static readonly Vector3[] F15Food = Points(
     [
         964.45f, -3.12f, 755.14f, 14.8f, 1042.47f, 57.93f, 1125.85f, -14.64f,
         711.36f, 66.11f, 1004.87f, -2.94f, 722.05f, 21.94f, 1172.3f, 14.67f,
@@ -2116,7 +2116,7 @@ internal static class LevelPoints
         197.7f, -73.5f, 1163.21f, 43.26f, 320.56f, -38.02f, 780.89f, -31.35f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Water = Points(
+    internal static readonly Vector3[] F15Water = Points(
     [
         841.18f, 50.99f, 514.89f, -73.5f, 496.13f, -16.14f, 1057.4f, -60.93f,
         931.19f, 74.65f, 807.27f, 37.93f, 421.56f, 53.8f, 210.12f, 58.52f,
@@ -2128,33 +2128,33 @@ internal static class LevelPoints
         716.82f, 2.01f, 716.82f, -2.01f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Flour = Points(
+    internal static readonly Vector3[] F15Flour = Points(
     [
         945.4f, 19.7f, 945.4f, -19.7f, 989.3f, 8.29f, 989.3f, -8.29f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Grains = Points(
+    internal static readonly Vector3[] F15Grains = Points(
     [
         948.88f, 9.15f, 980.8f, -26.5f, 991.4f, 26.6f, 943.5f, -3.77f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15WaterFilter = Points(
+    internal static readonly Vector3[] F15WaterFilter = Points(
     [
         849.31f, 66.1f, 755.5f, 37.61f, 793.99f, -24.1f, 936.09f, 44.95f,
         973.76f, -66f, 989f, -18.02f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Stove = Points(
+    internal static readonly Vector3[] F15Stove = Points(
     [
         954.88f, -0.55f, 959.87f, 13.15f, 952.51f, 19f, 980.5f, -19.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Propen = Points(
+    internal static readonly Vector3[] F15Propen = Points(
     [
         959.8f, 21f, 959.8f, -21f, 989.6f, 14.8f, 989.6f, -14.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Medicines = Points(
+    internal static readonly Vector3[] F15Medicines = Points(
     [
         614.17f, 54.39f, 614.17f, -54.39f, 968.6f, 11.15f, 968.6f, -11.15f,
         1164.9f, 3.8f, 1164.9f, -3.8f, 464.64f, 22.56f, 704.6f, 35.3f,
@@ -2163,112 +2163,112 @@ internal static class LevelPoints
         570.71f, -64.29f, 423.61f, 27.01f, 423.61f, -27.01f, 880.17f, 29.68f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Toiletries = Points(
+    internal static readonly Vector3[] F15Toiletries = Points(
     [
         765.64f, 73.08f, 618.93f, 77.34f, 469.94f, 57.9f, 633.52f, -58.4f,
         586.1f, -77.24f, 982.88f, 31.37f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Toolbox = Points(
+    internal static readonly Vector3[] F15Toolbox = Points(
     [
         366.66f, 41.99f, 630.68f, 76.26f, 630.68f, -76.26f, 983.32f, -5.09f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Batteries = Points(
+    internal static readonly Vector3[] F15Batteries = Points(
     [
         294.8f, 17.05f, 937.4f, -23.26f, 350.92f, 41.6f, 350.92f, -41.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Torch = Points(
+    internal static readonly Vector3[] F15Torch = Points(
     [
         372.8f, 51.02f, 659.13f, -55.2f, 451.2f, 69.6f, 882.5f, 51.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Maps = Points(
+    internal static readonly Vector3[] F15Maps = Points(
     [
         300.78f, -20.9f, 753.43f, 65.5f, 893.7f, 54.04f, 196.4f, 13.88f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Binocular = Points(
+    internal static readonly Vector3[] F15Binocular = Points(
     [
         1173.4f, 41.37f, 1132.13f, 9.7f, 1096.28f, -71.3f, 1016f, 67.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15GPS = Points(
+    internal static readonly Vector3[] F15GPS = Points(
     [
         1069.5f, 62.58f, 897f, -10.26f, 485.04f, -4.93f, 252.2f, 28.77f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Backpack = Points(
+    internal static readonly Vector3[] F15Backpack = Points(
     [
         860.9f, -60.05f, 511.82f, -53.27f, 205.07f, -24.77f, 480.19f, 39.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15RainCoat = Points(
+    internal static readonly Vector3[] F15RainCoat = Points(
     [
         1170.81f, -69.6f, 1100.2f, -10.68f, 1145.38f, 71.6f, 1135.65f, -58.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Bat = Points(
+    internal static readonly Vector3[] F15Bat = Points(
     [
         1068.44f, 2.06f, 1174.5f, -67.88f, 454.15f, 45.31f, 486.67f, -30.46f,
         788.53f, 74.5f, 207.2f, -36.87f, 606.75f, -8.75f, 699.45f, 29.19f,
         973.08f, -75.6f, 1083.61f, 42.2f, 601.06f, -2.54f, 698.33f, -2.98f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Machete = Points(
+    internal static readonly Vector3[] F15Machete = Points(
     [
         291.19f, -19.25f, 339f, -74.5f, 818.51f, -33.43f, 238.08f, 64.16f,
         849.37f, 72.6f, 1175.4f, -5.74f, 406.33f, -43.16f, 936.68f, -41.5f,
         533.74f, -29.35f, 1144.38f, -30.11f, 676.05f, 10.22f, 368.63f, -18.89f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15Hammer = Points(
+    internal static readonly Vector3[] F15Hammer = Points(
     [
         427.57f, -45.32f, 1119.36f, -34.22f, 560.37f, 41.1f, 450.1f, -15.81f,
         1084.19f, -21.11f, 1137.7f, 1.34f, 900.9f, -74.7f, 217.4f, -25.18f,
         1050.52f, -14.7f, 815.9f, 26.74f, 266.54f, -3.34f, 389.3f, -53.11f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15ChainSaw = Points(
+    internal static readonly Vector3[] F15ChainSaw = Points(
     [
         258.4f, 43.81f, 1024.51f, -7.5f, 888.11f, 68.3f, 1046.9f, 30.19f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15HazmatSuite = Points(
+    internal static readonly Vector3[] F15HazmatSuite = Points(
     [
         326.1f, -57.6f, 1047.2f, -43.2f, 328.87f, 30.7f, 432.05f, -33.94f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15KevlarSuite = Points(
+    internal static readonly Vector3[] F15KevlarSuite = Points(
     [
         1018.57f, 11.58f, 208.5f, -66.8f, 1157f, 19.4f, 259.64f, -49.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15IceHockeySuite = Points(
+    internal static readonly Vector3[] F15IceHockeySuite = Points(
     [
         1036.9f, 60.67f, 614.47f, 68f, 375.92f, 59.61f, 329.1f, -44f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F15RiotSuite = Points(
+    internal static readonly Vector3[] F15RiotSuite = Points(
     [
         594.06f, -46.6f, 1097.5f, 43.3f, 582.42f, 25.81f, 427.8f, 40.94f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Player = Points(
+    internal static readonly Vector3[] F16Player = Points(
     [
         190.4f, 0f, 259.7f, 33.1f, 263.6f, -19.5f, 380.3f, 31.8f,
         380.3f, -31.8f, 590.1f, 65.9f, 615.8f, -65.6f, 684.9f, 35f,
         800.9f, 72.9f, 900.1f, -73.3f, 1074.4f, 52.2f, 1073.4f, -53.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Pods = Points(
+    internal static readonly Vector3[] F16Pods = Points(
     [
         487f, 14.4f, 486.8f, -14.3f, 737.1f, 14.7f, 737.1f, -14.7f,
         977.1f, 33.2f, 977f, -46.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Zombies = Points(
+    internal static readonly Vector3[] F16Zombies = Points(
     [
         171.7f, 43.18f, 171.7f, -43.18f, 174.95f, 65.8f, 174.95f, -65.8f,
         182.59f, 65.36f, 182.59f, -65.36f, 195.33f, -25.84f, 175.13f, -41.34f,
@@ -2315,7 +2315,7 @@ internal static class LevelPoints
         1031.28f, 31.23f, 1031.28f, -31.23f, 1070.38f, -2.71f, 1074.4f, -63.14f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Friends = Points(
+    internal static readonly Vector3[] F16Friends = Points(
     [
         282.46f, -46.55f, 247.43f, -42.98f, 880.39f, -58.43f, 823.67f, -49.18f,
         810.28f, 57.52f, 617.24f, 20.32f, 617.24f, -20.32f, 991.4f, -33.77f,
@@ -2323,7 +2323,7 @@ internal static class LevelPoints
         480.69f, 30.23f, 480.69f, -30.23f, 197f, 41.38f, 533.21f, 61.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Food = Points(
+    internal static readonly Vector3[] F16Food = Points(
     [
         986.95f, 54.74f, 573.7f, -7.82f, 327.1f, 14.17f, 878.03f, 15.94f,
         298.51f, -46.93f, 866.58f, -35.53f, 908.63f, 40.93f, 294.64f, -60f,
@@ -2334,7 +2334,7 @@ internal static class LevelPoints
         349.03f, 65.77f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Water = Points(
+    internal static readonly Vector3[] F16Water = Points(
     [
         660.67f, -51.25f, 654.52f, 29.95f, 202.05f, -73.7f, 277.98f, 73.9f,
         818.05f, 53.74f, 1018.14f, 29.83f, 1054.9f, -17.65f, 913.92f, -53.57f,
@@ -2346,35 +2346,35 @@ internal static class LevelPoints
         868.76f, -52.28f, 1025.83f, -68.61f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Hometools = Points(
+    internal static readonly Vector3[] F16Hometools = Points(
     [
         977.7f, 54.2f, 977.7f, -54.2f, 180.9f, 20.23f, 453.21f, 2.84f,
         453.21f, -2.84f, 707.24f, -11.81f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Medicines = Points(
+    internal static readonly Vector3[] F16Medicines = Points(
     [
         750.98f, 29.45f, 725.27f, -37.59f, 323.22f, -6.67f, 458.65f, -64.1f,
         997.5f, 31.83f, 166.9f, 28.77f, 808.84f, -15.79f, 528.16f, -14.69f,
         292.65f, 15.35f, 395.78f, -17.61f, 770.17f, 33.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Toiletries = Points(
+    internal static readonly Vector3[] F16Toiletries = Points(
     [
         469.9f, 77.3f, 469.9f, -77.3f, 982.8f, 41.47f, 982.8f, -41.47f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16TrapNet = Points(
+    internal static readonly Vector3[] F16TrapNet = Points(
     [
         917f, -20.5f, 406.92f, 48.5f, 570.68f, -0.95f, 181.4f, 85.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Gasoline = Points(
+    internal static readonly Vector3[] F16Gasoline = Points(
     [
         977.6f, 59.8f, 977.6f, -59.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Bat = Points(
+    internal static readonly Vector3[] F16Bat = Points(
     [
         648.21f, -77.1f, 976.35f, 57.96f, 811.53f, 36.23f, 716.13f, -40.45f,
         426.71f, -58.8f, 553.1f, 57.8f, 553.1f, 57.8f, 314.63f, 46.06f,
@@ -2382,98 +2382,98 @@ internal static class LevelPoints
         198.1f, -50.28f, 885.78f, 43.68f, 696.13f, -14.17f, 674.96f, 74.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Machete = Points(
+    internal static readonly Vector3[] F16Machete = Points(
     [
         169f, 4.11f, 297.1f, 22.56f, 885.98f, 58.9f, 1074.3f, 29.42f,
         188.39f, 43.24f, 363.68f, 56.75f, 561.78f, -44f, 513.61f, -61.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Hammer = Points(
+    internal static readonly Vector3[] F16Hammer = Points(
     [
         963.05f, -32.73f, 1018.1f, -59.2f, 461.2f, -53.15f, 272.51f, -3.33f,
         167.3f, -5.35f, 467.07f, -17.36f, 389.73f, 46.9f, 833.48f, -34.39f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16ChainSaw = Points(
+    internal static readonly Vector3[] F16ChainSaw = Points(
     [
         990.7f, -38.72f, 514.56f, 57.1f, 382.4f, 2.05f, 956.67f, -44.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16SatelliteRadio = Points(
+    internal static readonly Vector3[] F16SatelliteRadio = Points(
     [
         190.3f, 86.6f, 175.8f, -11.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16FlareGun = Points(
+    internal static readonly Vector3[] F16FlareGun = Points(
     [
         389.09f, -66.1f, 169.7f, 36.56f, 909f, 66.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16HazmatSuite = Points(
+    internal static readonly Vector3[] F16HazmatSuite = Points(
     [
         1017.1f, -17f, 308.8f, 36.5f, 863.82f, 30.18f, 743.5f, 9.09f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16KevlarSuite = Points(
+    internal static readonly Vector3[] F16KevlarSuite = Points(
     [
         333.5f, 40.5f, 1061.4f, -3.9f, 528.69f, -21.44f, 488.84f, -41.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16IceHockeySuite = Points(
+    internal static readonly Vector3[] F16IceHockeySuite = Points(
     [
         976.7f, -10.91f, 355.7f, 66.2f, 935.13f, 1.72f, 438.19f, -60.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16RiotSuite = Points(
+    internal static readonly Vector3[] F16RiotSuite = Points(
     [
         974.4f, 55.7f, 403.5f, 26.86f, 912.03f, -59.1f, 442.81f, 28.33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16LightStick = Points(
+    internal static readonly Vector3[] F16LightStick = Points(
     [
         328.53f, 17.91f, 438.5f, -37.9f, 167.3f, 61f, 415.84f, 43.83f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Binocular = Points(
+    internal static readonly Vector3[] F16Binocular = Points(
     [
         402.99f, -61.61f, 190.2f, -85.5f, 447.72f, -47.45f, 169.8f, 0.57f,
         932.6f, 60.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Maps = Points(
+    internal static readonly Vector3[] F16Maps = Points(
     [
         614.34f, -47.95f, 594.71f, -61.94f, 265.9f, 63.87f, 630.5f, 72.1f,
         173.5f, -73.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16GPS = Points(
+    internal static readonly Vector3[] F16GPS = Points(
     [
         383f, 11.44f, 263.09f, -9.32f, 234.87f, 37.7f, 180.3f, -37.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16Backpack = Points(
+    internal static readonly Vector3[] F16Backpack = Points(
     [
         436.7f, 52.94f, 362.02f, -22.6f, 396.19f, 53.7f, 285.4f, 27.37f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F16WarmCloths = Points(
+    internal static readonly Vector3[] F16WarmCloths = Points(
     [
         246.24f, 17.46f, 438.4f, 31.5f, 202.3f, -28.5f, 429.14f, 19.15f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Player = Points(
+    internal static readonly Vector3[] F17Player = Points(
     [
         197.5f, 0f, 237.2f, 0f, 277.2f, 0f, 314.5f, 48.4f,
         353.7f, 30f, 407.2f, -62.4f, 412.8f, 44f, 479.9f, 61.3f,
         479.9f, -61.3f, 714.2f, 0f, 960f, 39f, 960f, -39f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Pods = Points(
+    internal static readonly Vector3[] F17Pods = Points(
     [
         487.1f, 14.6f, 487.1f, -14.6f, 858.8f, 35.7f, 896.3f, -36.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Zombies = Points(
+    internal static readonly Vector3[] F17Zombies = Points(
     [
         168.5f, 33.48f, 168.5f, -33.48f, 178.27f, -70.81f, 182.15f, -6.6f,
         196.52f, 18.51f, 196.52f, -18.51f, 189.33f, 50.74f, 220f, 28.6f,
@@ -2501,7 +2501,7 @@ internal static class LevelPoints
         975.5f, -36.75f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Friends = Points(
+    internal static readonly Vector3[] F17Friends = Points(
     [
         409.34f, 58.43f, 261.06f, 0.5f, 531.89f, 5.15f, 580.4f, 11.76f,
         217.6f, -32.8f, 885.33f, 42.89f, 399.01f, 23.98f, 399.01f, -23.98f,
@@ -2510,7 +2510,7 @@ internal static class LevelPoints
         584.96f, 72.19f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Food = Points(
+    internal static readonly Vector3[] F17Food = Points(
     [
         414.37f, 69.67f, 414.37f, -69.67f, 335.56f, 70.64f, 335.56f, -70.64f,
         292.78f, 9.25f, 292.78f, -9.25f, 261.69f, 66.89f, 261.69f, -66.89f,
@@ -2521,7 +2521,7 @@ internal static class LevelPoints
         434.57f, 44.02f, 388.71f, -33.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Water = Points(
+    internal static readonly Vector3[] F17Water = Points(
     [
         978.2f, -63.62f, 884.08f, -49.46f, 304.43f, 35.47f, 447.13f, 18.17f,
         254.8f, 62.3f, 495.66f, 36.67f, 303.63f, 16.11f, 303.63f, -16.11f,
@@ -2532,7 +2532,7 @@ internal static class LevelPoints
         837.11f, 31.33f, 837.11f, -31.33f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Medicines = Points(
+    internal static readonly Vector3[] F17Medicines = Points(
     [
         385.51f, 33.98f, 385.51f, -33.98f, 715.73f, 22.7f, 715.73f, -22.7f,
         498.4f, 67.6f, 804.18f, 43.07f, 559.09f, 39.34f, 593.84f, 28.58f,
@@ -2540,101 +2540,101 @@ internal static class LevelPoints
         977.6f, 37.65f, 829.54f, -61.5f, 212.4f, -12.72f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Toiletries = Points(
+    internal static readonly Vector3[] F17Toiletries = Points(
     [
         306.1f, 12.41f, 387.58f, 10.3f, 416.17f, 26.4f, 427.5f, 12.57f,
         310.24f, 19.66f, 393.8f, 10.4f, 393.8f, 10.4f, 412.89f, 15.41f,
         402.21f, 19.56f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Rope = Points(
+    internal static readonly Vector3[] F17Rope = Points(
     [
         427.4f, -50.8f, 307.5f, -37.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Toolbox = Points(
+    internal static readonly Vector3[] F17Toolbox = Points(
     [
         693.1f, 32.9f, 693.1f, -32.9f, 972.9f, -30.57f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Batteries = Points(
+    internal static readonly Vector3[] F17Batteries = Points(
     [
         223.25f, 18.27f, 227.82f, 20.83f, 252.3f, 22.5f, 212.6f, -17.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Bat = Points(
+    internal static readonly Vector3[] F17Bat = Points(
     [
         727.24f, 51.56f, 235.5f, 66.3f, 621.67f, 15.46f, 977f, -9.91f,
         506.15f, -77.6f, 314.82f, -34.86f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Machete = Points(
+    internal static readonly Vector3[] F17Machete = Points(
     [
         889.1f, -72.8f, 245.7f, 64.9f, 686.18f, -67.79f, 652.72f, -32.46f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Hammer = Points(
+    internal static readonly Vector3[] F17Hammer = Points(
     [
         322.54f, -72.8f, 958.2f, -58.26f, 539.65f, 46.9f, 285.3f, -12.6f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17ChainSaw = Points(
+    internal static readonly Vector3[] F17ChainSaw = Points(
     [
         943.7f, 9.9f, 191.6f, 22.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17WalkieTalkie = Points(
+    internal static readonly Vector3[] F17WalkieTalkie = Points(
     [
         400.6f, -75.2f, 375.68f, 27.07f, 352.67f, -47.92f, 322.7f, 67.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17HazmatSuite = Points(
+    internal static readonly Vector3[] F17HazmatSuite = Points(
     [
         856f, 34.1f, 373.9f, -38.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17KevlarSuite = Points(
+    internal static readonly Vector3[] F17KevlarSuite = Points(
     [
         285.4f, 55.41f, 352.13f, 42.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17RiotSuite = Points(
+    internal static readonly Vector3[] F17RiotSuite = Points(
     [
         218.3f, -23f, 734.4f, 2.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Clothing = Points(
+    internal static readonly Vector3[] F17Clothing = Points(
     [
         353.98f, -9f, 388.8f, 22.54f, 338.1f, 72.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17WarmCloths = Points(
+    internal static readonly Vector3[] F17WarmCloths = Points(
     [
         345.8f, 34.9f, 414.12f, 37.12f, 417.3f, 72.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17Blankets = Points(
+    internal static readonly Vector3[] F17Blankets = Points(
     [
         426.5f, -15.78f, 316.2f, -75.8f, 384.36f, 53.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F17RainCoat = Points(
+    internal static readonly Vector3[] F17RainCoat = Points(
     [
         973.2f, -20.76f, 725.4f, 62.2f, 725.4f, -62.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Player = Points(
+    internal static readonly Vector3[] F18Player = Points(
     [
         200f, -15f, 212.4f, 42.4f, 289.9f, 0f, 390f, 0f,
         412f, 40.5f, 412f, -40.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Pods = Points(
+    internal static readonly Vector3[] F18Pods = Points(
     [
         486.5f, 14.4f, 486.5f, -14.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Zombies = Points(
+    internal static readonly Vector3[] F18Zombies = Points(
     [
         200f, 4.54f, 200f, -4.54f, 211.22f, 53.1f, 211.22f, -53.1f,
         219.23f, 13.48f, 219.23f, -13.48f, 237.4f, 60.2f, 237.4f, -60.2f,
@@ -2648,14 +2648,14 @@ internal static class LevelPoints
         471.88f, 67.5f, 471.88f, -67.5f, 484.5f, 42.3f, 484.5f, -42.3f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Friends = Points(
+    internal static readonly Vector3[] F18Friends = Points(
     [
         486.5f, 7.35f, 486.5f, -7.35f, 245.75f, 21.6f, 245.75f, -21.6f,
         305.21f, -12.3f, 224.3f, 1.46f, 224.3f, -1.46f, 437.77f, 19.65f,
         437.77f, -19.65f, 309.25f, -8.61f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Food = Points(
+    internal static readonly Vector3[] F18Food = Points(
     [
         194.01f, 56.54f, 194.01f, -56.54f, 191.13f, 16.92f, 412.44f, -25.5f,
         371.35f, 61.62f, 352.37f, -44.29f, 468.3f, -35.34f, 448.18f, -4.4f,
@@ -2664,7 +2664,7 @@ internal static class LevelPoints
         274.83f, 46.19f, 351.56f, 59.46f, 320.44f, 29.18f, 300.11f, -73f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Water = Points(
+    internal static readonly Vector3[] F18Water = Points(
     [
         220.79f, 42.75f, 234.62f, 67.09f, 457.24f, 36.27f, 445.6f, -70.9f,
         280.35f, -6.26f, 482.7f, -6.55f, 288.47f, -37f, 346.57f, 3.02f,
@@ -2673,93 +2673,93 @@ internal static class LevelPoints
         280.4f, 74.1f, 373f, 14.02f, 308.55f, 17.4f, 308.55f, -17.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Flour = Points(
+    internal static readonly Vector3[] F18Flour = Points(
     [
         437.62f, 6.6f, 439.2f, 4.55f, 437.27f, -6.8f, 430.8f, 1.78f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Grains = Points(
+    internal static readonly Vector3[] F18Grains = Points(
     [
         431.4f, -7f, 437.02f, 3.74f, 432.8f, 4.1f, 439.3f, -4.37f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18WaterFilter = Points(
+    internal static readonly Vector3[] F18WaterFilter = Points(
     [
         438.7f, 9f, 438.7f, -9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Stove = Points(
+    internal static readonly Vector3[] F18Stove = Points(
     [
         431.4f, 9f, 431.4f, -9f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Propen = Points(
+    internal static readonly Vector3[] F18Propen = Points(
     [
         438.7f, 12.1f, 438.7f, -12.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Medicines = Points(
+    internal static readonly Vector3[] F18Medicines = Points(
     [
         374.63f, 51.22f, 374.63f, -51.22f, 290.89f, -35.08f, 222.1f, 59.1f,
         222.1f, -59.1f, 381.3f, 0.66f, 233.02f, 45.92f, 233.02f, -45.92f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Axe = Points(
+    internal static readonly Vector3[] F18Axe = Points(
     [
         200.3f, 41.5f, 200.3f, -41.5f, 454.1f, -19.4f, 454.1f, -19.4f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Bat = Points(
+    internal static readonly Vector3[] F18Bat = Points(
     [
         374.59f, -77.2f, 231.5f, -39.7f, 486.9f, 77.5f, 405.29f, 63.22f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Machete = Points(
+    internal static readonly Vector3[] F18Machete = Points(
     [
         309.42f, 41f, 394.8f, -41.4f, 231.4f, -13.62f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Hammer = Points(
+    internal static readonly Vector3[] F18Hammer = Points(
     [
         450.4f, -46f, 265.79f, 46.3f, 183f, 0f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18ChainSaw = Points(
+    internal static readonly Vector3[] F18ChainSaw = Points(
     [
         300.7f, -5.5f, 398.7f, 45.7f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18FlareGun = Points(
+    internal static readonly Vector3[] F18FlareGun = Points(
     [
         390.5f, -80.9f, 259.77f, 80.3f, 328.87f, -56.05f, 220.4f, 37.5f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18HazmatSuite = Points(
+    internal static readonly Vector3[] F18HazmatSuite = Points(
     [
         275.3f, 35.8f, 349.4f, -36.2f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18KevlarSuite = Points(
+    internal static readonly Vector3[] F18KevlarSuite = Points(
     [
         269.6f, -41.4f, 354.7f, 61f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18IceHockeySuite = Points(
+    internal static readonly Vector3[] F18IceHockeySuite = Points(
     [
         195.4f, -60.6f, 412.6f, 71.1f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18RiotSuite = Points(
+    internal static readonly Vector3[] F18RiotSuite = Points(
     [
         354.7f, -60.8f, 257.6f, 60.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Binocular = Points(
+    internal static readonly Vector3[] F18Binocular = Points(
     [
         173.5f, -60.9f, 171.6f, 39.8f,
     ]);
 
-    internal static readonly ImmutableArray<Vector3> F18Blankets = Points(
+    internal static readonly Vector3[] F18Blankets = Points(
     [
         375.48f, 5.38f, 452f, -16.96f, 184f, 60.5f, 193.53f, -59f,
     ]);

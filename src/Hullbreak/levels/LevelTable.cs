@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using static Hullbreak.Levels.LevelPoints;
 
@@ -37,10 +36,10 @@ public static class LevelTable
         return null;
     }
 
-    sealed record Item(string Tag, int MinQty, int MaxQty, ImmutableArray<Vector3> Locations);
+    sealed record Item(string Tag, int MinQty, int MaxQty, Vector3[] Locations);
 
-    sealed record Floor(string Name, string Title, string Activities, ImmutableArray<Vector3> Player, int Zombies,
-        ImmutableArray<Vector3> ZombieLocs, ImmutableArray<Vector3> Friends, Item[] Items, ImmutableArray<Vector3> Pods)
+    sealed record Floor(string Name, string Title, string Activities, Vector3[] Player, int Zombies,
+        Vector3[] ZombieLocs, Vector3[] Friends, Item[] Items, Vector3[] Pods)
     {
         public SceneData ToRecord(Func<string, int> weight)
         {
@@ -67,10 +66,10 @@ public static class LevelTable
         }
     }
 
-    static Item I(string tag, int minQty, int maxQty, ImmutableArray<Vector3> locations) => new(tag, minQty, maxQty, locations);
+    static Item I(string tag, int minQty, int maxQty, Vector3[] locations) => new(tag, minQty, maxQty, locations);
 
-    static Item[] Suits(ImmutableArray<Vector3> hazmat, ImmutableArray<Vector3> kevlar, ImmutableArray<Vector3> iceHockey,
-        ImmutableArray<Vector3> riot, int minQty = 2, int maxQty = 4) =>
+    static Item[] Suits(Vector3[] hazmat, Vector3[] kevlar, Vector3[] iceHockey,
+        Vector3[] riot, int minQty = 2, int maxQty = 4) =>
     [
         I("HazmatSuite", minQty, maxQty, hazmat), I("KevlarSuite", minQty, maxQty, kevlar),
         I("IceHockeySuite", minQty, maxQty, iceHockey), I("RiotSuite", minQty, maxQty, riot),
