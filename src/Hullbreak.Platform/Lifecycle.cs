@@ -234,7 +234,7 @@ internal sealed class PhaseList(Predicate<Component> hasLeft)
 {
     private readonly List<Component> items = [];
     private Component[] snapshot = [];
-    private bool dirty;
+    private bool someLeft, dirty;
 
     public int Count
     {
@@ -254,13 +254,13 @@ internal sealed class PhaseList(Predicate<Component> hasLeft)
     }
 
     /// <summary>Some members may have left: they go before the next walk.</summary>
-    public void Left() => dirty = true;
+    public void Left() => someLeft = true;
 
     public Component[] Snapshot()
     {
+        Sweep();
         if (dirty)
         {
-            Sweep();
             snapshot = [.. items];
             dirty = false;
         }
@@ -269,7 +269,9 @@ internal sealed class PhaseList(Predicate<Component> hasLeft)
 
     private void Sweep()
     {
-        if (dirty) items.RemoveAll(hasLeft);
+        if (!someLeft) return;
+        if (items.RemoveAll(hasLeft) > 0) dirty = true;
+        someLeft = false;
     }
 
     public static int Compare(Component a, Component b) =>
