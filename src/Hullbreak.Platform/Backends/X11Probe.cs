@@ -10,6 +10,7 @@ namespace Hullbreak.Platform.Backends;
 internal static unsafe class X11Probe
 {
     private static nint held;
+    private static nint connectionNumber;
 
     /// <summary>
     /// True when <paramref name="display"/> completes an X handshake; null when there is no Xlib here. The
@@ -49,8 +50,6 @@ internal static unsafe class X11Probe
         close(((delegate* unmanaged<nint, int>)connectionNumber)(held));
         held = 0;
     }
-
-    private static nint connectionNumber;
 
     [DllImport("libc")]
     private static extern int close(int fd);
