@@ -19,10 +19,7 @@ public class RenderingTests
             .Add("B", 4, 4, (_, _) => Color.Green)   // a second sprite of the same name: the first wins
             .Register(engine);
         tile = new SpriteSheetBuilder("Test/Tiles", pixelsPerUnit: 10).Add("Tile", 20, 10, (_, _) => Color.White).Register(engine).Find("Tile")!;
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        camera = cam.AddComponent<Camera>();
-        camera.ViewHeight = 10;
+        camera = TestCamera.Add();
         engine.FlushCreations();
     }
 

@@ -16,9 +16,7 @@ public class SpriteFillTests
     public SpriteFillTests()
     {
         engine = new Engine(new EngineOptions { Seed = 1 }, backend);
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().ViewHeight = 10;
+        TestCamera.Add();
     }
 
     /// <summary>

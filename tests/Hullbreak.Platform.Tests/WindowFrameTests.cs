@@ -26,11 +26,7 @@ public class WindowFrameTests(ITestOutputHelper output)
             .Add("Strip", 4, 1, (x, _) => x % 2 == 0 ? new Color(200 / 255f, 30 / 255f, 30 / 255f) : new Color(30 / 255f, 30 / 255f, 200 / 255f))
             .Add("Green", 2, 2, (_, _) => new Color(30 / 255f, 200 / 255f, 30 / 255f))
             .Register(engine);
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.ViewHeight = 10;
-        camera.BackgroundColor = Background;
+        TestCamera.Add().BackgroundColor = Background;
         foreach ((string name, Vector3 at) in new[] { ("Strip", Vector3.Zero), ("Green", new Vector3(0, 5, 0)) })
         {
             var o = new SceneObject(name);

@@ -49,11 +49,7 @@ public class WindowTests(ITestOutputHelper output)
             .Add("Blue", 32, 32, (_, _) => new Color(30 / 255f, 30 / 255f, 200 / 255f))
             .Register(engine);
 
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        Camera camera = cam.AddComponent<Camera>();
-        camera.ViewHeight = 10;
-        camera.BackgroundColor = new Color(10 / 255f, 10 / 255f, 40 / 255f);
+        TestCamera.Add().BackgroundColor = new Color(10 / 255f, 10 / 255f, 40 / 255f);
         Sprite(sheet, "Red", new Vector3(-3, 0, 0), "Background", 0);
         Sprite(sheet, "Green", new Vector3(3, 0, 0), SortingLayers.Default, 5);
         Sprite(sheet, "Blue", new Vector3(2, 0, 0), SortingLayers.Default, 4);
