@@ -40,7 +40,9 @@ public class WindowFrameTests(ITestOutputHelper output)
     }
 
     /// <summary>Runs a few frames of the scene in a window of the size given, and keeps the window's pixels and a screenshot of the last.</summary>
-    private (Png Window, Png Shot) Run(int width, int height, bool veil)
+    private (Png Window, Png Shot) Run(int width, int height, bool veil) => Run(width, height, engine => Build(engine, veil));
+
+    private (Png Window, Png Shot) Run(int width, int height, Action<Engine> build)
     {
         using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
 
@@ -49,7 +51,7 @@ public class WindowFrameTests(ITestOutputHelper output)
         {
             using var window = new RaylibBackend("Hullbreak frame test", vsync: false);
             var engine = new Engine(new EngineOptions { Seed = 1 }, window);
-            Build(engine, veil);
+            build(engine);
             Raylib.SetWindowSize(width, height);
             var loop = new GameLoop(engine);
             // The window's drawing buffer takes the new size a few frames after it is asked for.
@@ -115,6 +117,50 @@ public class WindowFrameTests(ITestOutputHelper output)
                     if (png[x, y].A != 255) clear++;
             Assert.True(clear == 0, $"{clear} sampled pixels of the {what} are not opaque.");
         }
+    }
+
+    [SkippableFact]
+    public void A_sheet_held_compact_in_the_window_draws_its_panels_as_the_whole_sheet_does()
+    {
+        // The same panel twice, side by side: from a sheet the window holds compact, and from a copy of its
+        // pixels that it holds whole; plain at twice its size, and sliced. Sizes where no pixel's centre falls
+        // exactly between two texels: there the renderer's rounding may pick either, and the two may differ.
+        static Color Panel(int x, int y) =>
+            x < 2 || y < 2 || x >= 158 || y >= 98 ? new Color(0.1f, 0.1f, 0.15f)
+            : (x is 5 or 154) && (y is 5 or 94) ? new Color(0.8f, 0.8f, 0.85f)
+            : y < 18 ? new Color(0.2f, 0.3f, 0.5f + y / 100f)
+            : new Color(0.15f, 0.2f, 0.3f);
+        void Build(Engine engine)
+        {
+            SpriteSheet sheet = new SpriteSheetBuilder("Test/Panels", pixelsPerUnit: 1).Add("Panel", 160, 100, Panel).Register(engine);
+            Sprite compact = sheet.Find("Panel")!;
+            var copy = new Texture(sheet.Texture.Width, sheet.Texture.Height, [.. sheet.Texture.Pixels]);
+            copy.Seal();
+            var whole = new Sprite("Whole", copy, compact.Region, compact.Pivot, 1);
+            TestCamera.Add().BackgroundColor = Background;
+            Canvas canvas = Canvas.Create("Canvas", engine);
+            // Centres from the canvas's centre, y up: the left pair at x 40 to 360, the right one 640 further on.
+            foreach ((Sprite sprite, float x) in new[] { (compact, -440f), (whole, 200f) })
+                foreach ((bool sliced, float y, float height) in new[] { (false, 200f, 200f), (true, -60f, 204f) })
+                {
+                    RectTransform rt = RectTransform.Create("Panel", canvas.Transform, new Vector2(x, y), new Vector2(320, height));
+                    Image image = rt.SceneObject.AddComponent<Image>();
+                    image.Sprite = sprite;
+                    if (sliced) image.Slice = SpriteBorder.All(6);
+                }
+        }
+
+        (_, Png shot) = Run(Screen.Width, Screen.Height, Build);
+
+        int differing = 0, drawn = 0;
+        for (int y = 40; y < 560; y++)
+            for (int x = 20; x < 620; x++)
+            {
+                if (shot[x, y] != shot[x + 640, y]) differing++;
+                if (shot[x, y] != shot[20, 40]) drawn++;
+            }
+        Assert.True(drawn > 100_000, $"Only {drawn} pixels show the panels.");
+        Assert.True(differing == 0, $"{differing} pixels differ between the compact sheet and the whole one.");
     }
 
     private static bool Near((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual) =>

@@ -18,7 +18,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 {
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly InputState input = new();
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Revision)> textures = [];
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Revision, CompactTexture? Compact)> textures = [];
+    private readonly List<CompactTexture.Piece> pieces = [];
     private readonly RaylibAudioOutput audio;
     private DrawList? lastFrame;
     private bool drawing;
@@ -193,7 +194,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Sprite when c.Texture is not null:
-                    Raylib.DrawTexturePro(Gpu(c.Texture), Convert(c.Source), Convert(c.Dest), c.Origin, c.Rotation, Convert(c.Color));
+                    DrawSprite(c);
                     break;
                 case DrawKind.Rectangle:
                     Raylib.DrawRectanglePro(Convert(c.Dest), c.Origin, c.Rotation, Convert(c.Color));
@@ -203,6 +204,21 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
                     break;
             }
         }
+    }
+
+    private void DrawSprite(in DrawCommand c)
+    {
+        (Texture2D gpu, CompactTexture? compact) = Gpu(c.Texture!);
+        RColor color = Convert(c.Color);
+        if (compact is null)
+        {
+            Raylib.DrawTexturePro(gpu, Convert(c.Source), Convert(c.Dest), c.Origin, c.Rotation, color);
+            return;
+        }
+        pieces.Clear();
+        compact.Pieces(c.Source, c.Dest, c.Origin, c.Sprite?.Region, pieces);
+        foreach (CompactTexture.Piece p in pieces)
+            Raylib.DrawTexturePro(gpu, Convert(p.Source), Convert(p.Dest), p.Origin, c.Rotation, color);
     }
 
     public void EndFrame()
@@ -265,26 +281,35 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         Gpu(texture);
     }
 
-    private unsafe Texture2D Gpu(Texture t)
+    private unsafe (Texture2D Gpu, CompactTexture? Compact) Gpu(Texture t)
     {
         if (textures.TryGetValue(t, out var known))
         {
-            if (known.Revision == t.Revision) return known.Gpu;
+            if (known.Revision == t.Revision) return (known.Gpu, known.Compact);
             fixed (uint* p = t.Pixels) Raylib.UpdateTexture(known.Gpu, p);
-            textures[t] = (known.Gpu, t.Revision);
-            return known.Gpu;
+            textures[t] = (known.Gpu, t.Revision, null);
+            return (known.Gpu, null);
         }
+        // A sealed sheet is held as its sprites' visible texels only; anything else as it is.
+        CompactTexture? compact = t.Sealed ? CompactTexture.From(t) : null;
+        Texture2D gpu = compact is null ? Upload(t.Pixels, t.Width, t.Height) : Upload(compact.Pixels, compact.Width, compact.Height);
+        compact?.ReleasePixels();
+        textures[t] = (gpu, t.Revision, compact);
+        // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
+        t.ReleasePixels();
+        return (gpu, compact);
+    }
+
+    private static unsafe Texture2D Upload(uint[] pixels, int width, int height)
+    {
         Texture2D gpu;
-        fixed (uint* p = t.Pixels)
+        fixed (uint* p = pixels)
         {
-            var image = new RImage { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
         // Point sampling: the game's pixel art is drawn at whole multiples and must stay crisp.
         Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-        textures[t] = (gpu, t.Revision);
-        // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
-        t.ReleasePixels();
         return gpu;
     }
 
@@ -304,7 +329,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         OnThread();
         UnhookMouseButtons();
         audio.Close();
-        foreach ((Texture2D gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        foreach ((Texture2D gpu, _, _) in textures.Values) Raylib.UnloadTexture(gpu);
         textures.Clear();
         Raylib.CloseWindow();
         disposed = true;

@@ -85,21 +85,8 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
 
     public SpriteSheet Build()
     {
-        // Shelf packing, tallest first, each sprite in a cell with a border of Border pixels.
-        var order = Enumerable.Range(0, items.Count).OrderByDescending(i => items[i].H).ToArray();
-        int area = items.Sum(i => (i.W + 2 * Border) * (i.H + 2 * Border));
-        int width = Math.Max(items.Count == 0 ? 1 : items.Max(i => i.W) + 2 * Border, (int)MathF.Ceiling(MathF.Sqrt(area)));
-        var places = new (int X, int Y)[items.Count];
-        int x = 0, y = 0, shelf = 0;
-        foreach (int i in order)
-        {
-            int cw = items[i].W + 2 * Border, ch = items[i].H + 2 * Border;
-            if (x + cw > width) { x = 0; y += shelf; shelf = 0; }
-            places[i] = (x + Border, y + Border);
-            x += cw;
-            shelf = Math.Max(shelf, ch);
-        }
-        var texture = new Texture(width, Math.Max(1, y + shelf));
+        (int width, int height, (int X, int Y)[] places) = ShelfPacking.Pack([.. items.Select(i => (i.W, i.H))], Border);
+        var texture = new Texture(width, height);
         var sprites = new List<Sprite>(items.Count);
         for (int i = 0; i < items.Count; i++)
         {
@@ -107,7 +94,7 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
             var (px, py) = places[i];
             for (int row = 0; row < h; row++)
                 Array.Copy(pixels, row * w, texture.Pixels, (py + row) * texture.Width + px, w);
-            Extrude(texture, px, py, w, h);
+            ShelfPacking.Extrude(texture.Pixels, texture.Width, px, py, w, h);
             (Rect visible, bool opaque) = Coverage(pixels, w, h);
             sprites.Add(new Sprite(name, texture, new Rect(px, py, w, h), pivot, pixelsPerUnit)
             {
@@ -115,7 +102,7 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
                 Opaque = opaque,
             });
         }
-        texture.Seal();
+        texture.Seal([.. sprites.Select(s => s.Region)]);
         return new SpriteSheet(path, texture, sprites);
     }
 
@@ -136,23 +123,6 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
                 y1 = Math.Max(y1, y);
             }
         return (x1 < 0 ? new Rect(0, 0, 0, 0) : new Rect(x0, y0, x1 - x0 + 1, y1 - y0 + 1), opaque);
-    }
-
-    /// <summary>
-    /// Copies a sprite's edge pixels into its border, so filtering at the edge samples the sprite
-    /// itself rather than a neighbour or nothing (which shows as seams between tiles).
-    /// </summary>
-    private static void Extrude(Texture t, int x, int y, int w, int h)
-    {
-        uint[] p = t.Pixels;
-        int stride = t.Width;
-        for (int row = y; row < y + h; row++)
-        {
-            p[row * stride + x - 1] = p[row * stride + x];
-            p[row * stride + x + w] = p[row * stride + x + w - 1];
-        }
-        Array.Copy(p, y * stride + x - 1, p, (y - 1) * stride + x - 1, w + 2);
-        Array.Copy(p, (y + h - 1) * stride + x - 1, p, (y + h) * stride + x - 1, w + 2);
     }
 
     /// <summary>Builds the sheet and registers it with the engine.</summary>

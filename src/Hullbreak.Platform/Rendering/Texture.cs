@@ -33,7 +33,17 @@ public sealed class Texture
     /// <summary>The pixels are still held (not let go after an upload).</summary>
     public bool HasPixels => pixels.Length > 0;
 
+    /// <summary>Where the sprites cut from a sealed sheet lie; nothing is drawn from outside them.</summary>
+    public IReadOnlyList<Rect> Regions { get; private set; } = [];
+
     public void Seal() => Sealed = true;
+
+    /// <summary>Seals a sheet, saying where its sprites lie, so a back end may keep only those.</summary>
+    public void Seal(IReadOnlyList<Rect> regions)
+    {
+        Regions = regions;
+        Sealed = true;
+    }
 
     public Color GetPixel(int x, int y) =>
         (uint)x < (uint)Width && (uint)y < (uint)Height ? Color.FromRgba32(Pixels[y * Width + x]) : Color.Clear;
