@@ -36,6 +36,6 @@ public interface IBackend
     /// <summary>Writes the last frame drawn as a PNG; false when there is nothing to write or it failed.</summary>
     bool SaveScreenshot(string path);
 
-    /// <summary>Readies a texture ahead of its first draw (a window uploads it now); nothing to do without a window.</summary>
-    void Preload(Texture texture) { }
+    /// <summary>Readies textures ahead of their first draw (a window uploads them now); nothing to do without a window.</summary>
+    void Preload(IReadOnlyList<Texture> textures) { }
 }

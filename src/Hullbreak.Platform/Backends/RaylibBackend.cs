@@ -275,10 +275,14 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>The built-in font is 10 pixels tall with 1 pixel between letters; keep that ratio when scaled.</summary>
     private static float Spacing(float fontSize) => fontSize / 10f;
 
-    public void Preload(Texture texture)
+    public void Preload(IReadOnlyList<Texture> list)
     {
         OnThread();
-        Gpu(texture);
+        // The compact forms are worked out side by side; the uploads are this thread's to make.
+        var compact = new CompactTexture?[list.Count];
+        Parallel.For(0, list.Count, i => compact[i] = list[i].Sealed ? CompactTexture.From(list[i]) : null);
+        for (int i = 0; i < list.Count; i++)
+            if (!textures.ContainsKey(list[i])) Add(list[i], compact[i]);
     }
 
     private unsafe (Texture2D Gpu, CompactTexture? Compact) Gpu(Texture t)
@@ -291,7 +295,11 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             return (known.Gpu, null);
         }
         // A sealed sheet is held as its sprites' visible texels only; anything else as it is.
-        CompactTexture? compact = t.Sealed ? CompactTexture.From(t) : null;
+        return Add(t, t.Sealed ? CompactTexture.From(t) : null);
+    }
+
+    private (Texture2D Gpu, CompactTexture? Compact) Add(Texture t, CompactTexture? compact)
+    {
         Texture2D gpu = compact is null ? Upload(t.Pixels, t.Width, t.Height) : Upload(compact.Pixels, compact.Width, compact.Height);
         compact?.ReleasePixels();
         textures[t] = (gpu, t.Revision, compact);

@@ -73,8 +73,8 @@ internal sealed class CompactTexture
         {
             (int x0, int y0, int x1, int y1) = VisibleBox(source, stride, r);
             if (x1 <= x0 || y1 <= y0) continue;
-            int[] colRuns = Runs(x1 - x0, (a, b) => SameColumn(source, stride, x0 + a, x0 + b, y0, y1));
-            int[] rowRuns = Runs(y1 - y0, (a, b) => SameRow(source, stride, y0 + a, y0 + b, x0, x1));
+            int[] colRuns = Runs(ColumnsLikeTheLast(source, stride, x0, y0, x1, y1));
+            int[] rowRuns = Runs(RowsLikeTheLast(source, stride, x0, y0, x1, y1));
             int area = (x1 - x0) * (y1 - y0);
             if (area < FoldArea || (long)Kept(colRuns) * Kept(rowRuns) * FoldShare > area)
                 (colRuns, rowRuns) = ([x1 - x0], [y1 - y0]);   // one piece, no folding
@@ -165,28 +165,37 @@ internal sealed class CompactTexture
         return (x0, y0, x1, y1);
     }
 
-    private static bool SameColumn(uint[] p, int stride, int a, int b, int y0, int y1)
+    /// <summary>For each column of the box, whether it equals the one before (read row by row, as the texels lie).</summary>
+    private static bool[] ColumnsLikeTheLast(uint[] p, int stride, int x0, int y0, int x1, int y1)
     {
+        var same = new bool[x1 - x0];
+        Array.Fill(same, true, 1, same.Length - 1);
         for (int y = y0; y < y1; y++)
-            if (p[y * stride + a] != p[y * stride + b]) return false;
-        return true;
+            for (int x = x0 + 1; x < x1; x++)
+                if (p[y * stride + x] != p[y * stride + x - 1]) same[x - x0] = false;
+        return same;
     }
 
-    private static bool SameRow(uint[] p, int stride, int a, int b, int x0, int x1) =>
-        p.AsSpan(a * stride + x0, x1 - x0).SequenceEqual(p.AsSpan(b * stride + x0, x1 - x0));
+    private static bool[] RowsLikeTheLast(uint[] p, int stride, int x0, int y0, int x1, int y1)
+    {
+        var same = new bool[y1 - y0];
+        for (int y = y0 + 1; y < y1; y++)
+            same[y - y0] = p.AsSpan(y * stride + x0, x1 - x0).SequenceEqual(p.AsSpan((y - 1) * stride + x0, x1 - x0));
+        return same;
+    }
 
     /// <summary>
     /// An axis cut into runs: a folded run of at least <see cref="MinRun"/> identical lines is given as its
     /// length negated, and the lines between folded runs as one run of their count.
     /// </summary>
-    private static int[] Runs(int n, Func<int, int, bool> same)
+    private static int[] Runs(bool[] likeTheLast)
     {
         var runs = new List<int>();
-        int plain = 0;
+        int plain = 0, n = likeTheLast.Length;
         for (int i = 0; i < n;)
         {
             int j = i + 1;
-            while (j < n && same(i, j)) j++;
+            while (j < n && likeTheLast[j]) j++;
             if (j - i >= MinRun)
             {
                 if (plain > 0) runs.Add(plain);

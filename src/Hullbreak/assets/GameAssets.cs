@@ -26,7 +26,7 @@ public static class GameAssets
     /// </summary>
     public static void HandOver(IBackend backend)
     {
-        foreach (SpriteSheet sheet in GameArt.Sheets) backend.Preload(sheet.Texture);
+        backend.Preload([.. GameArt.Sheets.Select(s => s.Texture)]);
         HandBackMemory();
     }
 
