@@ -12,6 +12,7 @@ internal static class Spectrogram
     public static PixelCanvas Draw(AudioClip clip)
     {
         int columns = Math.Clamp(clip.FrameCount / 64, 64, 1600);
+        float[] levels = clip.ToLevels();
         var canvas = new PixelCanvas(columns, Height + Wave);
         canvas.Fill(Palette.Rgb(0x101018));
         float maxHz = 8000, binHz = clip.SampleRate / (float)Size;
@@ -22,7 +23,7 @@ internal static class Spectrogram
             for (int i = 0; i < Size; i++)
             {
                 int at = centre - Size / 2 + i;
-                float s = at >= 0 && at < clip.FrameCount ? clip.Sample(at * clip.Channels) : 0;
+                float s = at >= 0 && at < clip.FrameCount ? levels[at * clip.Channels] : 0;
                 frame[i] = s * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * i / Size));
             }
             Fft(frame);
@@ -34,7 +35,7 @@ internal static class Spectrogram
                 canvas.Put(col, Wave + y, Palette.Mix(Palette.Rgb(0x101018), Palette.Rgb(0xf8d030), v));
             }
             float peak = 0;
-            for (int i = Math.Max(0, centre - 128); i < Math.Min(clip.FrameCount, centre + 128); i++) peak = MathF.Max(peak, MathF.Abs(clip.Sample(i * clip.Channels)));
+            for (int i = Math.Max(0, centre - 128); i < Math.Min(clip.FrameCount, centre + 128); i++) peak = MathF.Max(peak, MathF.Abs(levels[i * clip.Channels]));
             int h = (int)(peak * Wave / 2);
             canvas.Rect(col, Wave / 2 - h, 1, Math.Max(1, 2 * h), Palette.Rgb(0x6ad0f0));
         }

@@ -2,21 +2,31 @@ namespace Hullbreak.Platform.Audio;
 
 /// <summary>
 /// A sound held as 16-bit PCM, interleaved when stereo: what the sound device plays, at half the memory of
-/// the floating-point samples the game synthesises it from.
+/// the floating-point samples the game synthesises it from. A long clip (the music) is held coded without
+/// loss, at about a quarter of that again, and decoded a piece at a time as it streams.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
+    /// <summary>Clips at least this long are held coded, and the window streams them.</summary>
+    public const float LongSeconds = 10;
+
     /// <summary>The sample value of full scale, as a 16-bit WAV file counts it.</summary>
     private const float FullScale = 32767f;
 
-    private AudioClip(string name, short[] pcm, int channels, int sampleRate)
+    /// <summary>The samples of a short clip, or of a long one whose coding did not give them back exactly.</summary>
+    private readonly short[]? pcm;
+    private readonly PackedPcm? packed;
+
+    private AudioClip(string name, short[] pcm, int channels, int sampleRate, bool pack)
     {
         Name = name;
-        Pcm = pcm;
         Channels = channels;
         SampleRate = sampleRate;
+        SampleCount = pcm.Length;
+        if (pack && PackedPcm.Pack(pcm, channels) is var coded && coded.Holds(pcm)) packed = coded;
+        else this.pcm = pcm;
     }
 
     /// <summary>
@@ -28,29 +38,52 @@ public sealed class AudioClip
         if (channels is not (1 or 2)) channels = 1;
         if (sampleRate <= 0) sampleRate = DefaultSampleRate;
         var pcm = new short[samples.Length - samples.Length % channels];
-        for (int i = 0; i < pcm.Length; i++)
-            pcm[i] = float.IsNaN(samples[i]) ? (short)0 : (short)Math.Clamp((int)MathF.Round(samples[i] * FullScale), -32768, 32767);
-        return new AudioClip(name, pcm, channels, sampleRate);
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = ToPcm(samples[i]);
+        return new AudioClip(name, pcm, channels, sampleRate, pack: pcm.Length / channels >= LongSeconds * sampleRate);
     }
+
+    /// <summary>A clip of 16-bit samples as they are, coded or not whatever its length.</summary>
+    internal static AudioClip FromPcm(string name, short[] pcm, int channels, bool pack) =>
+        new(name, pcm, channels, DefaultSampleRate, pack);
+
+    /// <summary>The 16-bit sample of a level, as a clip holds it.</summary>
+    public static short ToPcm(float level) =>
+        float.IsNaN(level) ? (short)0 : (short)Math.Clamp((int)MathF.Round(level * FullScale), -32768, 32767);
 
     public string Name { get; }
 
-    /// <summary>The samples as the device takes them, 16 bits each.</summary>
-    public short[] Pcm { get; }
+    /// <summary>
+    /// The samples as the device takes them, 16 bits each: a long clip's decoded afresh at every call, for
+    /// looking into it, never for playing it.
+    /// </summary>
+    public short[] Pcm => pcm ?? Decoded();
+
+    /// <summary>Whether the samples are held coded.</summary>
+    public bool Packed => packed is not null;
+
+    /// <summary>The bytes the samples take in memory, for measuring.</summary>
+    internal int HeldBytes => packed?.Bytes ?? SampleCount * sizeof(short);
 
     public int Channels { get; }
     public int SampleRate { get; }
-    public int FrameCount => Pcm.Length / Channels;
+    private int SampleCount { get; }
+    public int FrameCount => SampleCount / Channels;
     public float Length => (float)FrameCount / SampleRate;
+    public bool IsLong => FrameCount >= LongSeconds * SampleRate;
 
-    /// <summary>One sample as a level (-1..1).</summary>
-    public float Sample(int index) => Pcm[index] / FullScale;
+    private short[] Decoded()
+    {
+        var all = new short[SampleCount];
+        packed!.CopyTo(0, all);
+        return all;
+    }
 
     /// <summary>A copy of every sample as a level (-1..1), for looking into a clip.</summary>
     public float[] ToLevels()
     {
-        var levels = new float[Pcm.Length];
-        for (int i = 0; i < levels.Length; i++) levels[i] = Pcm[i] / FullScale;
+        short[] samples = Pcm;
+        var levels = new float[samples.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = samples[i] / FullScale;
         return levels;
     }
 
@@ -75,7 +108,9 @@ public sealed class AudioClip
                 from = 0;
             }
             int n = Math.Min(wanted - filled, frames - from);
-            Pcm.AsSpan(from * Channels, n * Channels).CopyTo(piece[(filled * Channels)..]);
+            Span<short> to = piece.Slice(filled * Channels, n * Channels);
+            if (packed is not null) packed.CopyTo(from * Channels, to);
+            else pcm.AsSpan(from * Channels, n * Channels).CopyTo(to);
             filled += n;
             from += n;
         }
@@ -85,7 +120,8 @@ public sealed class AudioClip
     /// <summary>The clip as a 16-bit PCM WAV file.</summary>
     public byte[] ToWav()
     {
-        int dataBytes = Pcm.Length * 2;
+        short[] samples = Pcm;
+        int dataBytes = samples.Length * 2;
         var wav = new byte[44 + dataBytes];
         var w = new BinaryWriter(new MemoryStream(wav));
         w.Write("RIFF"u8);
@@ -100,7 +136,7 @@ public sealed class AudioClip
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (short s in Pcm) w.Write(s);
+        foreach (short s in samples) w.Write(s);
         return wav;
     }
 

@@ -351,9 +351,6 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// </summary>
     private sealed class RaylibAudioOutput : AudioOutput
     {
-        /// <summary>Clips at least this long are streamed.</summary>
-        private const float StreamedSeconds = 10;
-
         private readonly Func<double> clock;
         private readonly Dictionary<AudioClip, Sound> sounds = [];
         private readonly HashSet<StreamedVoice> streams = [];
@@ -372,7 +369,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         protected override void Started(Voice voice, string source)
         {
             if (!Ready || voice.Clip.FrameCount == 0) return;
-            if (voice.Clip.Length >= StreamedSeconds)
+            // A long clip is held coded: only a stream, fed piece by piece, plays it.
+            if (voice.Clip.IsLong)
             {
                 if (StreamedVoice.Start(voice.Clip, voice.Volume, voice.Loop) is not { } streamed) return;
                 streams.Add(streamed);

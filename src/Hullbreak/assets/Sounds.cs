@@ -12,7 +12,10 @@ internal static class Sounds
     /// <summary>Loudest-50-ms RMS of each kind of clip (the music's is over the whole loop).</summary>
     public const float EffectLevel = 0.16f, VoiceLevel = 0.13f, FrequentVoiceLevel = 0.09f, FootstepLevel = 0.07f, MusicLevel = 0.045f;
 
-    public static AudioClip Make(string name) => AudioClip.FromSamples(name, name switch
+    public static AudioClip Make(string name) => AudioClip.FromSamples(name, Samples(name));
+
+    /// <summary>A clip's samples as synthesised, before they become 16-bit.</summary>
+    public static float[] Samples(string name) => name switch
     {
         "ButtonClick" => Level(Click(), EffectLevel * 0.5f),
         "Collection" => Level(Pickup(), EffectLevel),
@@ -46,7 +49,7 @@ internal static class Sounds
         AssetCatalog.Footsteps => Level(Steps(), FootstepLevel, loop: true),
         AssetCatalog.Music => Level(MusicLoop.Render(), MusicLevel, peak: 0.6f, loop: true, whole: true),
         _ => throw new ArgumentException($"No sound '{name}'.", nameof(name)),
-    });
+    };
 
     // --- effects ---
 

@@ -106,6 +106,25 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void The_music_is_held_coded_and_streams_sample_for_sample_as_rendered()
+    {
+        short[] rendered = [.. Sounds.Samples(AssetCatalog.Music).Select(AudioClip.ToPcm)];
+        AudioClip music = GameSounds.Music;
+        // A little over one time round in pieces of the window's stream, so the last one wraps.
+        var streamed = new short[rendered.Length + 10000];
+        var piece = new short[8192];
+        for (int at = 0, next = 0; at < streamed.Length; at += piece.Length)
+        {
+            next = music.CopyFrames(next, piece, loop: true);
+            piece.AsSpan(0, Math.Min(piece.Length, streamed.Length - at)).CopyTo(streamed.AsSpan(at));
+        }
+
+        Assert.True(music.Packed);
+        Assert.Equal(rendered, music.Pcm);
+        Assert.Equal([.. rendered, .. rendered[..10000]], streamed);
+    }
+
+    [Fact]
     public void The_music_runs_at_least_half_a_minute_before_it_repeats()
     {
         Assert.True(GameSounds.Music.Length >= 30f, $"The music loop lasts {GameSounds.Music.Length} s.");
