@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hullbreak.Play;
 using Hullbreak.State;
@@ -140,7 +141,7 @@ public static class AssetCatalog
     public const string FlightDown = "FlightDown";
 
     /// <summary>The floors' numbers as the signs write them; there is no floor 13.</summary>
-    public static readonly IReadOnlyList<string> FloorNumbers = [.. Enumerable.Range(0, 19).Where(n => n != 13).Select(n => n.ToString("00"))];
+    public static readonly IReadOnlyList<string> FloorNumbers = [.. Enumerable.Range(0, 19).Where(n => n != 13).Select(n => n.ToString("00", CultureInfo.InvariantCulture))];
 
     private const string SignUp = "SignUp", SignDown = "SignDown";
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Hullbreak.Scenes.Decks;
@@ -27,7 +28,7 @@ internal static class DeckPlanner
     static readonly float[] LifeboatStations = [600, 820];
     const string LifeboatFloor = "07";
 
-    public static bool HasForwardCore(string code) => int.Parse(code) <= 16;
+    public static bool HasForwardCore(string code) => int.Parse(code, CultureInfo.InvariantCulture) <= 16;
 
     /// <summary>The plan of one floor; <paramref name="below"/> and <paramref name="above"/> are the floors its stairs reach.</summary>
     public static DeckPlan Plan(FloorPoints floor, FloorPoints? below, FloorPoints? above)
@@ -323,7 +324,7 @@ internal static class DeckPlanner
     /// <summary>The names of a floor's sections: its number and a letter.</summary>
     public static string[] SectionNames(string code)
     {
-        int number = int.Parse(code);
+        int number = int.Parse(code, CultureInfo.InvariantCulture);
         string letters = number switch { 8 => "bcde", 15 or 16 => "abcd", 17 => "abc", 18 => "a", _ => "abcde" };
         return [.. letters.Select(l => $"{number}{l}")];
     }

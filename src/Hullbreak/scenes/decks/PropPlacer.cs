@@ -29,7 +29,7 @@ internal static class PropPlacer
 
     public static string TagOf(string prop) => Fixtures.Contains(prop) ? "Construction" : "Furniture";
 
-    static string[] PropsOf(Room room) => room.Name.StartsWith("Laundry") || room.Name.StartsWith("Dish Washers")
+    static string[] PropsOf(Room room) => room.Name.StartsWith("Laundry", StringComparison.Ordinal) || room.Name.StartsWith("Dish Washers", StringComparison.Ordinal)
         ? ["Washer", "Washer", "Counter", "Washer", "Shelf"]
         : room.Tile switch
         {
