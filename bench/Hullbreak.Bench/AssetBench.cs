@@ -26,6 +26,7 @@ public static class AssetBench
 
         var slowest = AssetCatalog.Clips.Select(n => (Name: n, Ms: Measure.Milliseconds(() => Sounds.Make(n)))).OrderByDescending(c => c.Ms).Take(3);
         Console.WriteLine("slowest clips: " + string.Join(", ", slowest.Select(c => $"{c.Name} {c.Ms:F0} ms")));
+        GameSounds.MusicPacked.Wait();
         Console.WriteLine($"music held in {GameSounds.Music.HeldBytes / 1024} KB ({GameSounds.Music.FrameCount * GameSounds.Music.Channels * 2 / 1024} KB plain)");
 
         double install = Measure.Median(() => Measure.Milliseconds(() => GameArt.Install(new Engine())));

@@ -117,12 +117,34 @@ public class PackedClipTests
         float[] samples = [.. Enumerable.Range(0, frames).Select(i => 0.3f * MathF.Sin(i * 0.05f))];
 
         AudioClip clip = AudioClip.FromSamples("tone", samples);
+        bool wasPacked = clip.Packed;
 
-        Assert.Equal((packed, packed), (clip.Packed, clip.IsLong));
+        Assert.Equal(packed, clip.Pack());
+        Assert.Equal((false, packed, packed), (wasPacked, clip.Packed, clip.IsLong));
         short[] pcm = [.. samples.Select(AudioClip.ToPcm)];
         AudioClip plain = AudioClip.FromPcm("plain", pcm, 1, pack: false);
         Assert.Equal(pcm, clip.Pcm);
         Assert.Equal(plain.ToLevels(), clip.ToLevels());
         Assert.Equal(plain.ToWav(), clip.ToWav());
+    }
+
+    [Fact]
+    public async Task A_clip_packed_on_another_thread_while_it_streams_gives_every_piece_as_before()
+    {
+        float[] samples = [.. Enumerable.Range(0, 11 * AudioClip.DefaultSampleRate).Select(i => 0.3f * MathF.Sin(i * 0.05f) + 0.1f * MathF.Sin(i * 0.31f))];
+        AudioClip clip = AudioClip.FromSamples("music", samples), plain = AudioClip.FromSamples("plain", samples);
+        short[] expected = new short[8192], piece = new short[8192];
+
+        Task<bool> packing = Task.Run(clip.Pack);
+        int at = 0, plainAt = 0, pieces = 0;
+        for (; !packing.IsCompleted || pieces < 200; pieces++)
+        {
+            plainAt = plain.CopyFrames(plainAt, expected, loop: true);
+            at = clip.CopyFrames(at, piece, loop: true);
+            Assert.Equal(expected, piece);
+        }
+
+        Assert.True(await packing && clip.Packed);
+        Assert.Equal(plain.Pcm, clip.Pcm);
     }
 }

@@ -2,8 +2,8 @@ namespace Hullbreak.Platform.Audio;
 
 /// <summary>
 /// A sound held as 16-bit PCM, interleaved when stereo: what the sound device plays, at half the memory of
-/// the floating-point samples the game synthesises it from. A long clip (the music) is held coded without
-/// loss, at about a quarter of that again, and decoded a piece at a time as it streams.
+/// the floating-point samples the game synthesises it from. A long clip (the music) can be coded without
+/// loss, at about a quarter of that again, and is then decoded a piece at a time as it streams.
 /// </summary>
 public sealed class AudioClip
 {
@@ -15,18 +15,19 @@ public sealed class AudioClip
     /// <summary>The sample value of full scale, as a 16-bit WAV file counts it.</summary>
     private const float FullScale = 32767f;
 
-    /// <summary>The samples of a short clip, or of a long one whose coding did not give them back exactly.</summary>
-    private readonly short[]? pcm;
-    private readonly PackedPcm? packed;
+    /// <summary>
+    /// The samples, as a plain array or, once packed, coded: one reference, swapped whole, so a clip playing
+    /// on one thread can be packed on another.
+    /// </summary>
+    private object held;
 
-    private AudioClip(string name, short[] pcm, int channels, int sampleRate, bool pack)
+    private AudioClip(string name, short[] pcm, int channels, int sampleRate)
     {
         Name = name;
         Channels = channels;
         SampleRate = sampleRate;
         SampleCount = pcm.Length;
-        if (pack && PackedPcm.Pack(pcm, channels) is var coded && coded.Holds(pcm)) packed = coded;
-        else this.pcm = pcm;
+        held = pcm;
     }
 
     /// <summary>
@@ -39,12 +40,30 @@ public sealed class AudioClip
         if (sampleRate <= 0) sampleRate = DefaultSampleRate;
         var pcm = new short[samples.Length - samples.Length % channels];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = ToPcm(samples[i]);
-        return new AudioClip(name, pcm, channels, sampleRate, pack: pcm.Length / channels >= LongSeconds * sampleRate);
+        return new AudioClip(name, pcm, channels, sampleRate);
     }
 
     /// <summary>A clip of 16-bit samples as they are, coded or not whatever its length.</summary>
-    internal static AudioClip FromPcm(string name, short[] pcm, int channels, bool pack) =>
-        new(name, pcm, channels, DefaultSampleRate, pack);
+    internal static AudioClip FromPcm(string name, short[] pcm, int channels, bool pack)
+    {
+        var clip = new AudioClip(name, pcm, channels, DefaultSampleRate);
+        if (pack) clip.Code();
+        return clip;
+    }
+
+    /// <summary>
+    /// Codes a long clip without loss, so it is held in about a quarter of the memory from then on; a short
+    /// one, or one already coded, stays as it is. The coding is checked by decoding it: should it not give
+    /// back every sample exactly, the clip keeps its plain samples. Safe while the clip plays.
+    /// </summary>
+    public bool Pack() => IsLong && Code();
+
+    private bool Code()
+    {
+        if (Volatile.Read(ref held) is not short[] pcm) return true;
+        if (PackedPcm.Pack(pcm, Channels) is var coded && coded.Holds(pcm)) Interlocked.CompareExchange(ref held, coded, pcm);
+        return Packed;
+    }
 
     /// <summary>The 16-bit sample of a level, as a clip holds it.</summary>
     public static short ToPcm(float level) =>
@@ -56,13 +75,13 @@ public sealed class AudioClip
     /// The samples as the device takes them, 16 bits each: a long clip's decoded afresh at every call, for
     /// looking into it, never for playing it.
     /// </summary>
-    public short[] Pcm => pcm ?? Decoded();
+    public short[] Pcm => Volatile.Read(ref held) switch { PackedPcm packed => Decoded(packed), var plain => (short[])plain };
 
     /// <summary>Whether the samples are held coded.</summary>
-    public bool Packed => packed is not null;
+    public bool Packed => Volatile.Read(ref held) is PackedPcm;
 
     /// <summary>The bytes the samples take in memory, for measuring.</summary>
-    internal int HeldBytes => packed?.Bytes ?? SampleCount * sizeof(short);
+    internal int HeldBytes => Volatile.Read(ref held) is PackedPcm packed ? packed.Bytes : SampleCount * sizeof(short);
 
     public int Channels { get; }
     public int SampleRate { get; }
@@ -71,10 +90,10 @@ public sealed class AudioClip
     public float Length => (float)FrameCount / SampleRate;
     public bool IsLong => FrameCount >= LongSeconds * SampleRate;
 
-    private short[] Decoded()
+    private short[] Decoded(PackedPcm packed)
     {
         var all = new short[SampleCount];
-        packed!.CopyTo(0, all);
+        packed.CopyTo(0, all);
         return all;
     }
 
@@ -95,6 +114,7 @@ public sealed class AudioClip
     {
         int frames = FrameCount, wanted = piece.Length / Channels;
         int filled = 0;
+        object samples = Volatile.Read(ref held);
         from = Math.Max(0, from);
         while (filled < wanted)
         {
@@ -109,8 +129,8 @@ public sealed class AudioClip
             }
             int n = Math.Min(wanted - filled, frames - from);
             Span<short> to = piece.Slice(filled * Channels, n * Channels);
-            if (packed is not null) packed.CopyTo(from * Channels, to);
-            else pcm.AsSpan(from * Channels, n * Channels).CopyTo(to);
+            if (samples is PackedPcm packed) packed.CopyTo(from * Channels, to);
+            else ((short[])samples).AsSpan(from * Channels, n * Channels).CopyTo(to);
             filled += n;
             from += n;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hullbreak.Platform.Audio;
 
@@ -39,13 +40,15 @@ internal sealed class PackedPcm
     /// <summary>
     /// Codes the samples: first each block's order and size, then the blocks into an array of just that size.
     /// Blocks code alone, so both go on as many cores as there are (the music is the last thing start-up waits for).
+    /// The loops run once a process, at start-up, so they are compiled optimised at once rather than first as
+    /// the runtime's quick first form, which would take them several times as long.
     /// </summary>
     public static PackedPcm Pack(short[] pcm, int channels)
     {
         int blockSamples = BlockFrames * channels, blocks = (pcm.Length + blockSamples - 1) / blockSamples;
         var starts = new int[blocks + 1];
         var heads = new byte[blocks];
-        Parallel.For(0, blocks, b =>
+        Parallel.For(0, blocks, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (b) =>
         {
             ReadOnlySpan<short> block = Slice(pcm, b, blockSamples);
             int order = BestOrder(block, channels), warm = order * channels;
@@ -60,7 +63,7 @@ internal sealed class PackedPcm
         for (int b = 0; b < blocks; b++) starts[b + 1] += starts[b];
 
         var data = new byte[starts[blocks]];
-        Parallel.For(0, blocks, b =>
+        Parallel.For(0, blocks, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (b) =>
         {
             ReadOnlySpan<short> block = Slice(pcm, b, blockSamples);
             data[starts[b]] = heads[b];
@@ -87,6 +90,7 @@ internal sealed class PackedPcm
     private int SamplesIn(int block) => Math.Min(BlockSamples, Length - block * BlockSamples);
 
     /// <summary>Decodes one block into a span of exactly its samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Unpack(int block, Span<short> into)
     {
         int head = data[starts[block]], order = head >> 5, rice = head & MaxRice;
@@ -131,6 +135,7 @@ internal sealed class PackedPcm
     }).IsCompleted;
 
     /// <summary>The order whose misses add up smallest over the block: near enough the one that codes it shortest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int BestOrder(ReadOnlySpan<short> block, int stride)
     {
         long s0 = 0, s1 = 0, s2 = 0, s3 = 0;
@@ -166,6 +171,7 @@ internal sealed class PackedPcm
     /// The bits the misses take at the best Rice parameter, and that parameter. It lies just under the bit
     /// length of the mean miss, so only the few around that are tried, each counted exactly.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (long Bits, int Rice) RiceCost(ReadOnlySpan<uint> misses)
     {
         long sum = 0;

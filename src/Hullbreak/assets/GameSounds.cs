@@ -10,10 +10,29 @@ namespace Hullbreak.Assets;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> clips = new(SynthesiseAll);
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> clips = new(Synthesise);
+    private static Task packing = Task.CompletedTask;
 
     /// <summary>Synthesises every clip now, if not yet done.</summary>
     internal static void Make() => _ = clips.Value;
+
+    /// <summary>The music's coding, which goes on in the background once the clips are made.</summary>
+    internal static Task MusicPacked
+    {
+        get
+        {
+            Make();
+            return packing;
+        }
+    }
+
+    private static IReadOnlyDictionary<string, AudioClip> Synthesise()
+    {
+        IReadOnlyDictionary<string, AudioClip> all = SynthesiseAll();
+        // Coding the music takes tens of milliseconds, which the first menu need not wait for.
+        packing = Task.Run(() => all[AssetCatalog.Music].Pack());
+        return all;
+    }
 
     /// <summary>The clip of a catalogue name (an effect or zombie key, a voice, "Footsteps", "Music"), or null.</summary>
     public static AudioClip? Clip(string name) => clips.Value.GetValueOrDefault(name);

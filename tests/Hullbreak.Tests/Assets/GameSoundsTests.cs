@@ -106,7 +106,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void The_music_is_held_coded_and_streams_sample_for_sample_as_rendered()
+    public async Task The_music_is_held_coded_and_streams_sample_for_sample_as_rendered()
     {
         short[] rendered = [.. Sounds.Samples(AssetCatalog.Music).Select(AudioClip.ToPcm)];
         AudioClip music = GameSounds.Music;
@@ -119,6 +119,7 @@ public class GameSoundsTests
             piece.AsSpan(0, Math.Min(piece.Length, streamed.Length - at)).CopyTo(streamed.AsSpan(at));
         }
 
+        await GameSounds.MusicPacked;
         Assert.True(music.Packed);
         Assert.Equal(rendered, music.Pcm);
         Assert.Equal([.. rendered, .. rendered[..10000]], streamed);
