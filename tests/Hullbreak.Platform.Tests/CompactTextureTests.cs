@@ -92,12 +92,13 @@ public class CompactTextureTests
         var pieces = new List<CompactTexture.Piece>();
         compact.Pieces(whole.Source, whole.Dest, whole.Origin, region, pieces);
 
-        uint[] expected = new uint[Size * Size], actual = new uint[Size * Size];
-        Paint(expected, whole, Sheet.Texture.Pixels, Sheet.Texture.Width);
+        uint[] expected = new PointSampler(440, 160, 400).Paint(whole, Sheet.Texture.Pixels, Sheet.Texture.Width).Image;
+        var painted = new PointSampler(440, 160, 400);
         foreach (CompactTexture.Piece p in pieces)
-            Paint(actual, whole with { Source = p.Source, Dest = p.Dest, Origin = p.Origin }, compact.Pixels, compact.Width);
+            painted.Paint(whole with { Source = p.Source, Dest = p.Dest, Origin = p.Origin }, compact.Pixels, compact.Width);
+        uint[] actual = painted.Image;
 
-        int shown = expected.Count(p => p >> 24 != 0), differing = expected.Zip(actual).Count(p => p.First >> 24 != 0 && p.First != p.Second || p.First >> 24 == 0 && p.Second >> 24 != 0);
+        int shown = expected.Count(p => p != 0), differing = expected.Zip(actual).Count(p => p.First != p.Second);
         Assert.True(shown > 100, $"Only {shown} pixels show the sprite.");
         Assert.True(differing == 0, $"{differing} of {shown} pixels differ.");
     }
@@ -111,28 +112,5 @@ public class CompactTextureTests
 
         Assert.Null(CompactTexture.From(open));
         Assert.Null(CompactTexture.From(sealedPlain));
-    }
-
-    private const int Size = 400, Left = 440, Top = 160;
-
-    /// <summary>
-    /// A command point-sampled into a window of the frame as the window draws it: each pixel's centre taken back
-    /// into the turned quad, then into the source rectangle, which a negative size mirrors. Later draws cover earlier.
-    /// </summary>
-    private static void Paint(uint[] image, DrawCommand c, uint[] texels, int stride)
-    {
-        float cos = MathF.Cos(c.Rotation * MathF.PI / 180), sin = MathF.Sin(c.Rotation * MathF.PI / 180);
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float dx = Left + x + 0.5f - c.Dest.X, dy = Top + y + 0.5f - c.Dest.Y;
-                float lx = dx * cos + dy * sin + c.Origin.X, ly = -dx * sin + dy * cos + c.Origin.Y;
-                if (lx < 0 || ly < 0 || lx >= c.Dest.Width || ly >= c.Dest.Height) continue;
-                float u = lx / c.Dest.Width, v = ly / c.Dest.Height;
-                float w = MathF.Abs(c.Source.Width), h = MathF.Abs(c.Source.Height);
-                int tx = (int)(c.Source.X + (c.Source.Width < 0 ? 1 - u : u) * w), ty = (int)(c.Source.Y + (c.Source.Height < 0 ? 1 - v : v) * h);
-                uint texel = texels[ty * stride + tx];
-                if (texel >> 24 != 0) image[y * Size + x] = texel;
-            }
     }
 }

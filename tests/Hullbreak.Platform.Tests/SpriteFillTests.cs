@@ -77,34 +77,10 @@ public class SpriteFillTests
         DrawCommand all = Assert.Single(backend.LastFrame);
 
         Assert.True(MathF.Abs(part.Dest.Width * part.Dest.Height) < MathF.Abs(all.Dest.Width * all.Dest.Height) / 3, "The visible box is not what was drawn.");
-        uint[] expected = Paint(all), actual = Paint(part);
+        uint[] expected = PointSampler.Alone(all, 490, 210, 300), actual = PointSampler.Alone(part, 490, 210, 300);
         int shown = expected.Count(p => p != 0), differing = expected.Zip(actual).Count(p => p.First != p.Second);
         Assert.True(shown > 400, $"Only {shown} pixels show the sprite.");
         Assert.True(differing == 0, $"{differing} of {shown} pixels differ.");
-    }
-
-    /// <summary>
-    /// A command point-sampled into the middle of the frame as the window draws it: each pixel's centre taken
-    /// back into the turned quad, then into the source rectangle, which a negative size mirrors.
-    /// </summary>
-    private static uint[] Paint(DrawCommand c)
-    {
-        const int x0 = 490, y0 = 210, size = 300;
-        var image = new uint[size * size];
-        float cos = MathF.Cos(c.Rotation * MathF.PI / 180), sin = MathF.Sin(c.Rotation * MathF.PI / 180);
-        Texture t = c.Texture!;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x0 + x + 0.5f - c.Dest.X, dy = y0 + y + 0.5f - c.Dest.Y;
-                float lx = dx * cos + dy * sin + c.Origin.X, ly = -dx * sin + dy * cos + c.Origin.Y;
-                if (lx < 0 || ly < 0 || lx >= c.Dest.Width || ly >= c.Dest.Height) continue;
-                float u = lx / c.Dest.Width, v = ly / c.Dest.Height;
-                float w = MathF.Abs(c.Source.Width), h = MathF.Abs(c.Source.Height);
-                int tx = (int)(c.Source.X + (c.Source.Width < 0 ? 1 - u : u) * w), ty = (int)(c.Source.Y + (c.Source.Height < 0 ? 1 - v : v) * h);
-                image[y * size + x] = t.Pixels[ty * t.Width + tx];
-            }
-        return image;
     }
 
     [Fact]

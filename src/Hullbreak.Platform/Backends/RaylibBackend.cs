@@ -279,10 +279,10 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     {
         OnThread();
         // The compact forms are worked out side by side; the uploads are this thread's to make.
-        var compact = new CompactTexture?[list.Count];
-        Parallel.For(0, list.Count, i => compact[i] = list[i].Sealed ? CompactTexture.From(list[i]) : null);
-        for (int i = 0; i < list.Count; i++)
-            if (!textures.ContainsKey(list[i])) Add(list[i], compact[i]);
+        Texture[] fresh = [.. list.Distinct().Where(t => !textures.ContainsKey(t))];
+        var compact = new CompactTexture?[fresh.Length];
+        Parallel.For(0, fresh.Length, i => compact[i] = CompactTexture.From(fresh[i]));
+        for (int i = 0; i < fresh.Length; i++) Add(fresh[i], compact[i]);
     }
 
     private unsafe (Texture2D Gpu, CompactTexture? Compact) Gpu(Texture t)
@@ -295,7 +295,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             return (known.Gpu, null);
         }
         // A sealed sheet is held as its sprites' visible texels only; anything else as it is.
-        return Add(t, t.Sealed ? CompactTexture.From(t) : null);
+        return Add(t, CompactTexture.From(t));
     }
 
     private (Texture2D Gpu, CompactTexture? Compact) Add(Texture t, CompactTexture? compact)

@@ -62,17 +62,17 @@ internal sealed class CompactTexture
 
     private sealed record Layout(Rect Sprite, int X, int Y, int W, int H, int[] ColRuns, int[] RowRuns);
 
-    /// <summary>The compact form of a texture's sprite regions; null when it has none or its pixels are gone.</summary>
+    /// <summary>The compact form of a sealed sheet's sprite regions; null for any other texture, or when its pixels are gone.</summary>
     public static CompactTexture? From(Texture texture)
     {
         if (texture.Regions.Count == 0 || !texture.HasPixels) return null;
         uint[] source = texture.Pixels;
         int stride = texture.Width;
         var layouts = new List<Layout>();
-        foreach (Rect r in texture.Regions)
+        foreach ((Rect r, Rect visible) in texture.Regions)
         {
-            (int x0, int y0, int x1, int y1) = VisibleBox(source, stride, r);
-            if (x1 <= x0 || y1 <= y0) continue;
+            if (visible.Width <= 0 || visible.Height <= 0) continue;
+            int x0 = (int)visible.X, y0 = (int)visible.Y, x1 = (int)visible.XMax, y1 = (int)visible.YMax;
             int[] colRuns = Runs(ColumnsLikeTheLast(source, stride, x0, y0, x1, y1));
             int[] rowRuns = Runs(RowsLikeTheLast(source, stride, x0, y0, x1, y1));
             int area = (x1 - x0) * (y1 - y0);
@@ -147,22 +147,6 @@ internal sealed class CompactTexture
                     origin - local));
             }
         }
-    }
-
-    private static (int X0, int Y0, int X1, int Y1) VisibleBox(uint[] p, int stride, Rect r)
-    {
-        int rx = (int)r.X, ry = (int)r.Y, rw = (int)r.Width, rh = (int)r.Height;
-        int x0 = rx + rw, y0 = ry + rh, x1 = rx, y1 = ry;
-        for (int y = ry; y < ry + rh; y++)
-            for (int x = rx; x < rx + rw; x++)
-            {
-                if (p[y * stride + x] >> 24 == 0) continue;
-                x0 = Math.Min(x0, x);
-                y0 = Math.Min(y0, y);
-                x1 = Math.Max(x1, x + 1);
-                y1 = Math.Max(y1, y + 1);
-            }
-        return (x0, y0, x1, y1);
     }
 
     /// <summary>For each column of the box, whether it equals the one before (read row by row, as the texels lie).</summary>

@@ -102,7 +102,7 @@ public sealed class SpriteSheetBuilder(string path, float pixelsPerUnit = 100f)
                 Opaque = opaque,
             });
         }
-        texture.Seal([.. sprites.Select(s => s.Region)]);
+        texture.Seal([.. sprites.Select(s => (s.Region, s.Visible))]);
         return new SpriteSheet(path, texture, sprites);
     }
 

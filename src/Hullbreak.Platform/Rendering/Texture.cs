@@ -33,13 +33,16 @@ public sealed class Texture
     /// <summary>The pixels are still held (not let go after an upload).</summary>
     public bool HasPixels => pixels.Length > 0;
 
-    /// <summary>Where the sprites cut from a sealed sheet lie; nothing is drawn from outside them.</summary>
-    public IReadOnlyList<Rect> Regions { get; private set; } = [];
+    /// <summary>
+    /// Where the sprites cut from a sealed sheet lie, each with the box of its visible pixels; nothing is drawn
+    /// from outside them.
+    /// </summary>
+    public IReadOnlyList<(Rect Region, Rect Visible)> Regions { get; private set; } = [];
 
     public void Seal() => Sealed = true;
 
     /// <summary>Seals a sheet, saying where its sprites lie, so a back end may keep only those.</summary>
-    public void Seal(IReadOnlyList<Rect> regions)
+    public void Seal(IReadOnlyList<(Rect Region, Rect Visible)> regions)
     {
         Regions = regions;
         Sealed = true;
