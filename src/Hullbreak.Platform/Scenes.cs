@@ -50,6 +50,7 @@ public sealed class SceneManager
         if (PendingName is not { } name) return false;
         PendingName = null;
         engine.UnloadScene();
+        engine.Backend.SceneChanging();
         engine.Time.SceneLoaded();
         CurrentName = name;
         builders[name](engine);

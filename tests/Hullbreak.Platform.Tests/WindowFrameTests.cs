@@ -119,38 +119,50 @@ public class WindowFrameTests(ITestOutputHelper output)
         }
     }
 
+    // A panel with a frame, corner studs and a shaded title band. Drawn at sizes where no pixel's centre falls
+    // exactly between two texels: there the renderer's rounding may pick either, and two draws may differ.
+    private static Color Panel(int x, int y) =>
+        x < 2 || y < 2 || x >= 158 || y >= 98 ? new Color(0.1f, 0.1f, 0.15f)
+        : (x is 5 or 154) && (y is 5 or 94) ? new Color(0.8f, 0.8f, 0.85f)
+        : y < 18 ? new Color(0.2f, 0.3f, 0.5f + y / 100f)
+        : new Color(0.15f, 0.2f, 0.3f);
+
+    /// <summary>The panel from a sheet the window holds compact, and the same pixels in a texture it holds whole.</summary>
+    private static (Sprite Compact, Sprite Whole) PanelSprites(Engine engine)
+    {
+        SpriteSheet sheet = new SpriteSheetBuilder("Test/Panels", pixelsPerUnit: 1).Add("Panel", 160, 100, Panel).Register(engine);
+        Sprite compact = sheet.Find("Panel")!;
+        var copy = new Texture(sheet.Texture.Width, sheet.Texture.Height, [.. sheet.Texture.Pixels]);
+        copy.Seal();
+        return (compact, new Sprite("Whole", copy, compact.Region, compact.Pivot, 1));
+    }
+
+    /// <summary>
+    /// Each panel plain at twice its size and sliced, the compact one on the left (x 40 to 360), the whole one
+    /// on the right, 640 further on.
+    /// </summary>
+    private static void PlacePanels(Engine engine, Sprite compact, Sprite whole)
+    {
+        TestCamera.Add().BackgroundColor = Background;
+        Canvas canvas = Canvas.Create("Canvas", engine);
+        foreach ((Sprite sprite, float x) in new[] { (compact, -440f), (whole, 200f) })
+            foreach ((bool sliced, float y, float height) in new[] { (false, 200f, 200f), (true, -60f, 204f) })
+            {
+                RectTransform rt = RectTransform.Create("Panel", canvas.Transform, new Vector2(x, y), new Vector2(320, height));
+                Image image = rt.SceneObject.AddComponent<Image>();
+                image.Sprite = sprite;
+                if (sliced) image.Slice = SpriteBorder.All(6);
+            }
+    }
+
     [SkippableFact]
     public void A_sheet_held_compact_in_the_window_draws_its_panels_as_the_whole_sheet_does()
     {
-        // The same panel twice, side by side: from a sheet the window holds compact, and from a copy of its
-        // pixels that it holds whole; plain at twice its size, and sliced. Sizes where no pixel's centre falls
-        // exactly between two texels: there the renderer's rounding may pick either, and the two may differ.
-        static Color Panel(int x, int y) =>
-            x < 2 || y < 2 || x >= 158 || y >= 98 ? new Color(0.1f, 0.1f, 0.15f)
-            : (x is 5 or 154) && (y is 5 or 94) ? new Color(0.8f, 0.8f, 0.85f)
-            : y < 18 ? new Color(0.2f, 0.3f, 0.5f + y / 100f)
-            : new Color(0.15f, 0.2f, 0.3f);
-        void Build(Engine engine)
+        (_, Png shot) = Run(Screen.Width, Screen.Height, engine =>
         {
-            SpriteSheet sheet = new SpriteSheetBuilder("Test/Panels", pixelsPerUnit: 1).Add("Panel", 160, 100, Panel).Register(engine);
-            Sprite compact = sheet.Find("Panel")!;
-            var copy = new Texture(sheet.Texture.Width, sheet.Texture.Height, [.. sheet.Texture.Pixels]);
-            copy.Seal();
-            var whole = new Sprite("Whole", copy, compact.Region, compact.Pivot, 1);
-            TestCamera.Add().BackgroundColor = Background;
-            Canvas canvas = Canvas.Create("Canvas", engine);
-            // Centres from the canvas's centre, y up: the left pair at x 40 to 360, the right one 640 further on.
-            foreach ((Sprite sprite, float x) in new[] { (compact, -440f), (whole, 200f) })
-                foreach ((bool sliced, float y, float height) in new[] { (false, 200f, 200f), (true, -60f, 204f) })
-                {
-                    RectTransform rt = RectTransform.Create("Panel", canvas.Transform, new Vector2(x, y), new Vector2(320, height));
-                    Image image = rt.SceneObject.AddComponent<Image>();
-                    image.Sprite = sprite;
-                    if (sliced) image.Slice = SpriteBorder.All(6);
-                }
-        }
-
-        (_, Png shot) = Run(Screen.Width, Screen.Height, Build);
+            (Sprite compact, Sprite whole) = PanelSprites(engine);
+            PlacePanels(engine, compact, whole);
+        });
 
         int differing = 0, drawn = 0;
         for (int y = 40; y < 560; y++)
@@ -161,6 +173,56 @@ public class WindowFrameTests(ITestOutputHelper output)
             }
         Assert.True(drawn > 100_000, $"Only {drawn} pixels show the panels.");
         Assert.True(differing == 0, $"{differing} pixels differ between the compact sheet and the whole one.");
+    }
+
+    [SkippableFact]
+    public void Textures_let_go_at_a_scene_change_come_back_as_they_were_when_next_drawn()
+    {
+        using VirtualDisplay? display = VirtualDisplay.OrSkip(output);
+
+        string stem = Path.Combine(Path.GetTempPath(), $"hullbreak-resident-test-{Environment.ProcessId}");
+        var held = new List<int>();
+        VirtualDisplay.OnWindowThread(() =>
+        {
+            using var window = new RaylibBackend("Hullbreak texture test", vsync: false);
+            var engine = new Engine(new EngineOptions { Seed = 1 }, window);
+            (Sprite compact, Sprite whole) = PanelSprites(engine);
+            engine.Scenes.Register("Panels", e =>
+            {
+                held.Add(window.TexturesHeld);
+                PlacePanels(e, compact, whole);
+            });
+            var loop = new GameLoop(engine);
+            foreach (string shot in new[] { "before", "after" })
+            {
+                engine.Scenes.Load("Panels");
+                loop.Run(loop.Frames + 2);
+                held.Add(window.TexturesHeld);
+                Assert.True(window.SaveScreenshot($"{stem}-{shot}.png"), "No screenshot was written.");
+            }
+        });
+        Png before, after;
+        try
+        {
+            (before, after) = (Png.Read(stem + "-before.png"), Png.Read(stem + "-after.png"));
+        }
+        finally
+        {
+            File.Delete(stem + "-before.png");
+            File.Delete(stem + "-after.png");
+        }
+
+        // Nothing held before the first draw; both back after each, none while the second scene was built.
+        Assert.Equal([0, 2, 0, 2], held);
+        int differing = 0, drawn = 0;
+        for (int y = 0; y < before.Height; y++)
+            for (int x = 0; x < before.Width; x++)
+            {
+                if (before[x, y] != after[x, y]) differing++;
+                if (after[x, y] != after[20, 40]) drawn++;
+            }
+        Assert.True(drawn > 200_000, $"Only {drawn} pixels show the panels.");
+        Assert.True(differing == 0, $"{differing} pixels differ after the textures came back.");
     }
 
     private static bool Near((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual) =>

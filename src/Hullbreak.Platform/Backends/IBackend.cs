@@ -38,4 +38,7 @@ public interface IBackend
 
     /// <summary>Readies textures ahead of their first draw (a window uploads them now); nothing to do without a window.</summary>
     void Preload(IReadOnlyList<Texture> textures) { }
+
+    /// <summary>The scene is about to change: a window may let go of textures, to have them back when drawn.</summary>
+    void SceneChanging() { }
 }

@@ -18,7 +18,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 {
     private readonly int thread = Environment.CurrentManagedThreadId;
     private readonly InputState input = new();
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Revision, CompactTexture? Compact)> textures = [];
+    private readonly Dictionary<Texture, Held> textures = [];
     private readonly List<CompactTexture.Piece> pieces = [];
     private readonly RaylibAudioOutput audio;
     private DrawList? lastFrame;
@@ -118,6 +118,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>Long clips the device is streaming now (for tests).</summary>
     internal int PlayingStreams => audio.PlayingStreams;
 
+    /// <summary>Textures the renderer holds now (for tests).</summary>
+    internal int TexturesHeld => textures.Values.Count(t => t.Resident);
+
     /// <summary>Runs with the frame drawn but not yet shown, when the window's own pixels can still be read (tests).</summary>
     internal Action? BeforePresent { get; set; }
 
@@ -208,7 +211,9 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
 
     private void DrawSprite(in DrawCommand c)
     {
-        (Texture2D gpu, CompactTexture? compact) = Gpu(c.Texture!);
+        Held held = Gpu(c.Texture!);
+        Texture2D gpu = held.Gpu;
+        CompactTexture? compact = held.Compact;
         RColor color = Convert(c.Color);
         if (compact is null)
         {
@@ -278,44 +283,106 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     public void Preload(IReadOnlyList<Texture> list)
     {
         OnThread();
-        // The compact forms are worked out side by side; the uploads are this thread's to make.
+        // The compact forms are worked out side by side. The packing and the uploads are this thread's: the
+        // deflater's working memory, handed back on the pool's threads, stayed with each of them for good.
         Texture[] fresh = [.. list.Distinct().Where(t => !textures.ContainsKey(t))];
         var compact = new CompactTexture?[fresh.Length];
         Parallel.For(0, fresh.Length, i => compact[i] = CompactTexture.From(fresh[i]));
-        for (int i = 0; i < fresh.Length; i++) Add(fresh[i], compact[i]);
+        for (int i = 0; i < fresh.Length; i++) Add(fresh[i], Held.Of(fresh[i], compact[i]));
     }
 
-    private unsafe (Texture2D Gpu, CompactTexture? Compact) Gpu(Texture t)
+    /// <summary>
+    /// A new scene is about to be built: every sealed texture leaves the renderer, its pixels kept packed, and
+    /// comes back the first time it is drawn. The menu's backdrops are not held while a floor plays, nor a
+    /// floor's sheets in the menu, and the build's own peak finds none of them.
+    /// </summary>
+    public void SceneChanging()
     {
-        if (textures.TryGetValue(t, out var known))
+        OnThread();
+        foreach (Held held in textures.Values)
         {
-            if (known.Revision == t.Revision) return (known.Gpu, known.Compact);
-            fixed (uint* p = t.Pixels) Raylib.UpdateTexture(known.Gpu, p);
-            textures[t] = (known.Gpu, t.Revision, null);
-            return (known.Gpu, null);
+            if (held.Packed is null || !held.Resident) continue;
+            Raylib.UnloadTexture(held.Gpu);
+            held.Resident = false;
         }
-        // A sealed sheet is held as its sprites' visible texels only; anything else as it is.
-        return Add(t, CompactTexture.From(t));
     }
 
-    private (Texture2D Gpu, CompactTexture? Compact) Add(Texture t, CompactTexture? compact)
+    private unsafe Held Gpu(Texture t)
     {
-        Texture2D gpu = compact is null ? Upload(t.Pixels, t.Width, t.Height) : Upload(compact.Pixels, compact.Width, compact.Height);
-        compact?.ReleasePixels();
-        textures[t] = (gpu, t.Revision, compact);
+        if (textures.TryGetValue(t, out Held? known))
+        {
+            if (!known.Resident) Restore(known);
+            else if (known.Revision != t.Revision)
+            {
+                fixed (uint* p = t.Pixels) Raylib.UpdateTexture(known.Gpu, p);
+                known.Revision = t.Revision;
+            }
+            return known;
+        }
+        return Add(t, Held.Of(t, CompactTexture.From(t)));
+    }
+
+    private Held Add(Texture t, Held held)
+    {
+        textures[t] = held;
+        held.Gpu = held.Compact is { } compact ? Upload(compact.Pixels, compact.Width, compact.Height) : Upload(t.Pixels, t.Width, t.Height);
+        held.Resident = true;
+        held.Compact?.ReleasePixels();
         // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
-        t.ReleasePixels();
-        return (gpu, compact);
+        if (held.Packed is not null) t.ReleasePixels();
+        return held;
+    }
+
+    /// <summary>Uploads a texture sent home again, from its packed pixels through a buffer of the moment.</summary>
+    private static unsafe void Restore(Held held)
+    {
+        PackedPixels packed = held.Packed!;
+        int count = packed.Width * packed.Height;
+        uint* buffer = (uint*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)count, sizeof(uint));
+        try
+        {
+            packed.Unpack(new Span<uint>(buffer, count));
+            held.Gpu = Upload(buffer, packed.Width, packed.Height);
+            held.Resident = true;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(buffer);
+        }
+    }
+
+    /// <summary>
+    /// A texture as the window holds it: the renderer's copy while resident, the compact form it is drawn
+    /// through, and for a sealed one its uploaded pixels packed, so it can leave the renderer and come back.
+    /// </summary>
+    private sealed class Held
+    {
+        public Texture2D Gpu;
+        public bool Resident;
+        public int Revision;
+        public CompactTexture? Compact;
+        public PackedPixels? Packed;
+
+        public static Held Of(Texture t, CompactTexture? compact) =>
+            new()
+            {
+                Revision = t.Revision,
+                Compact = compact,
+                Packed = !t.Sealed ? null
+                    : compact is not null ? PackedPixels.Pack(compact.Pixels, compact.Width, compact.Height)
+                    : PackedPixels.Pack(t.Pixels, t.Width, t.Height),
+            };
     }
 
     private static unsafe Texture2D Upload(uint[] pixels, int width, int height)
     {
-        Texture2D gpu;
-        fixed (uint* p = pixels)
-        {
-            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+        fixed (uint* p = pixels) return Upload(p, width, height);
+    }
+
+    private static unsafe Texture2D Upload(uint* pixels, int width, int height)
+    {
+        var image = new RImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Texture2D gpu = Raylib.LoadTextureFromImage(image);
         // Point sampling: the game's pixel art is drawn at whole multiples and must stay crisp.
         Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         return gpu;
@@ -337,7 +404,8 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         OnThread();
         UnhookMouseButtons();
         audio.Close();
-        foreach ((Texture2D gpu, _, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        foreach (Held held in textures.Values)
+            if (held.Resident) Raylib.UnloadTexture(held.Gpu);
         textures.Clear();
         Raylib.CloseWindow();
         disposed = true;
