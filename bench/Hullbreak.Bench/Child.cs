@@ -17,6 +17,7 @@ public static class Child
     {
         ["launch"] = _ => GameBench.LaunchOnce(),
         ["first-floors"] = _ => GameBench.FirstFloorPass(),
+        ["long-play"] = GameBench.LongPlayOnce,
         ["window-anchor"] = WindowBench.RunAnchor,
         ["window-game"] = WindowBench.RunGame,
     };
@@ -87,12 +88,17 @@ public static class Child
     }
 
     /// <summary>This process's peak resident set so far, in MB (from /proc; 0 where there is none).</summary>
-    public static double PeakMb()
+    public static double PeakMb() => StatusMb("VmHWM:");
+
+    /// <summary>This process's resident set now, in MB (from /proc; 0 where there is none).</summary>
+    public static double ResidentMb() => StatusMb("VmRSS:");
+
+    private static double StatusMb(string field)
     {
         try
         {
             foreach (string line in File.ReadLines("/proc/self/status"))
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                if (line.StartsWith(field, StringComparison.Ordinal))
                     return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0;
         }
         catch (IOException) { }

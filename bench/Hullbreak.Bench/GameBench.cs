@@ -144,6 +144,49 @@ public static class GameBench
                           $"{ms:F3} ms a frame headless (aim: 2 ms or less; {ms / 2:F2} of it)");
     }
 
+    private const int LongFrames = 5 * 60 * 60;
+
+    /// <summary>
+    /// Five minutes of play on the heaviest floor, headless, in new processes: how far the process grows past
+    /// where it stood once the floor was up, with the game's young collections and without them.
+    /// </summary>
+    public static void LongPlay()
+    {
+        foreach ((string how, string[] args) in new[] { ("as the game plays", Array.Empty<string>()), ("without the young collections", ["--runtime-only"]) })
+        {
+            var runs = Enumerable.Range(0, ChildRuns).Select(_ => Child.Start("long-play", args)).OfType<Dictionary<string, double>>().ToList();
+            if (runs.Count == 0) continue;
+            double Median(string key) => runs.Select(r => r[key]).Order().ElementAt(runs.Count / 2);
+            Console.WriteLine($"five minutes on {HeaviestFloor} headless, {how} (median of {runs.Count}): grows {Median("growMb"):F1} MB past the floor's start, " +
+                              $"{Median("kbPerFrame"):F1} KB allocated a frame, {Median("young"):F0} young collections of {Median("pauseMs"):F2} ms each");
+        }
+    }
+
+    /// <summary>In a child process: the five minutes, the resident set sampled every ten seconds of play.</summary>
+    internal static void LongPlayOnce(string[] args)
+    {
+        GameAssets.Prepare();
+        Engine engine = ToMenu();
+        GameAssets.HandBackAfterEachFloor(engine);
+        if (!args.Contains("--runtime-only")) GameAssets.CollectTheYoungOften(engine);
+        DataController data = Store(engine);
+        StartHeaviest(engine);
+        BringZombiesToPlayer(engine);
+        engine.RunFrames(300);
+        double start = Child.ResidentMb(), most = start;
+        long allocated = GC.GetTotalAllocatedBytes();
+        int young = GC.CollectionCount(0);
+        TimeSpan paused = GC.GetTotalPauseDuration();
+        for (int done = 0; done < LongFrames; done += 600)
+        {
+            data.currentPlayerHealth = float.MaxValue;
+            engine.RunFrames(600);
+            most = Math.Max(most, Child.ResidentMb());
+        }
+        Child.Report(("growMb", most - start), ("kbPerFrame", (GC.GetTotalAllocatedBytes() - allocated) / 1024.0 / LongFrames),
+            ("young", GC.CollectionCount(0) - young), ("pauseMs", (GC.GetTotalPauseDuration() - paused).TotalMilliseconds / Math.Max(1, GC.CollectionCount(0) - young)));
+    }
+
     /// <summary>A new game on the heaviest floor at the hardest difficulty, from the menu, set as the settings screen sets it.</summary>
     internal static void StartHeaviest(Engine engine)
     {

@@ -14,6 +14,7 @@ public static class Program
         ("launch", GameBench.Launch),
         ("floors", GameBench.FloorBuilds),
         ("heaviest", GameBench.HeaviestFrame),
+        ("long", GameBench.LongPlay),
         ("window", WindowBench.Run),
     ];
 

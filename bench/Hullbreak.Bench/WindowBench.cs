@@ -186,6 +186,7 @@ public static class WindowBench
         GameAssets.HandOver(window);
         var game = new Engine(new EngineOptions { ThrowOnCallbackError = false }, window) { Preferences = PreferenceStore.Open(folder) };
         GameAssets.HandBackAfterEachFloor(game);
+        GameAssets.CollectTheYoungOften(game);
         if (!Hullbreak.Program.Start(game, GameBench.HeaviestFloor)) return [];
         if (uncapped) Raylib.SetTargetFPS(0);
         while (game.Scenes.CurrentName != GameBench.HeaviestFloor || game.Scenes.PendingName is not null) new GameLoop(game).Run(1);

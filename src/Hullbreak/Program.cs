@@ -97,6 +97,7 @@ public static class Program
         GameAssets.HandOver(window);
         var game = new Engine(options, window);
         GameAssets.HandBackAfterEachFloor(game);
+        GameAssets.CollectTheYoungOften(game);
         UseUserDataFolder(game, folder, running);
         game.Links = new DesktopLinkOpener();
         window.LastWords = why => SayDisplayLost(why, EndRun(game, asked: true));

@@ -46,6 +46,32 @@ public static class GameAssets
         };
     }
 
+    /// <summary>
+    /// Play allocates a few KB a frame (the physics' contact checks make small arrays of their own), far too
+    /// little for the runtime to collect before its young generation's budget is spent, 16 MB on a machine
+    /// with a large cache: until then every allocation lands on memory not touched before, and over a few
+    /// minutes the game grows by the whole budget. A young collection after each megabyte keeps play within
+    /// the pages it has; only the young are traced, a fraction of a millisecond.
+    /// </summary>
+    public static void CollectTheYoungOften(Engine engine) => engine.AddSystem(new YoungCollector());
+
+    private sealed class YoungCollector : IEngineSystem
+    {
+        private const long Every = 1 << 20;
+        private long since = GC.GetTotalAllocatedBytes();
+        private int collections = GC.CollectionCount(0);
+
+        public void EarlyUpdate()
+        {
+            long now = GC.GetTotalAllocatedBytes();
+            // One the runtime made of itself starts the count again.
+            if (GC.CollectionCount(0) == collections && now - since < Every) return;
+            if (GC.CollectionCount(0) == collections) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            since = now;
+            collections = GC.CollectionCount(0);
+        }
+    }
+
     private static void HandBackMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
