@@ -52,10 +52,14 @@ public static class GameBench
 
     private const int ChildRuns = 3;
 
+    /// <summary>The figures of a few runs of a child, those that gave any.</summary>
+    private static List<Dictionary<string, double>> Children(string child, params string[] args) =>
+        [.. Enumerable.Range(0, ChildRuns).Select(_ => Child.Start(child, args)).OfType<Dictionary<string, double>>()];
+
     /// <summary>The median of one figure over a few child processes; null when none of them gave it.</summary>
     private static double? MedianOfChildren(string child, string key)
     {
-        double[] values = [.. Enumerable.Range(0, ChildRuns).Select(_ => Child.Start(child)).Where(r => r?.ContainsKey(key) == true).Select(r => r![key])];
+        double[] values = [.. Children(child).Where(r => r.ContainsKey(key)).Select(r => r[key])];
         return values.Length == 0 ? null : Measure.MedianOf(values);
     }
 
@@ -88,7 +92,7 @@ public static class GameBench
     /// </summary>
     public static void FloorBuilds()
     {
-        var passes = Enumerable.Range(0, ChildRuns).Select(_ => Child.Start("first-floors")).OfType<Dictionary<string, double>>().ToList();
+        List<Dictionary<string, double>> passes = Children("first-floors");
         string Figure(string key, string format) => passes.Count == 0 ? "?" : Measure.MedianOf(passes.Select(p => p[key])).ToString(format);
         Console.WriteLine($"first pass over the 18 floors in a new process (what a player meets; median of {passes.Count}): " +
                           $"first build {Figure("first", "F0")} ms, median {Figure("median", "F1")} ms, slowest {Figure("slowest", "F0")} ms, " +
@@ -154,9 +158,9 @@ public static class GameBench
     {
         foreach ((string how, string[] args) in new[] { ("as the game plays", Array.Empty<string>()), ("without the young collections", ["--runtime-only"]) })
         {
-            var runs = Enumerable.Range(0, ChildRuns).Select(_ => Child.Start("long-play", args)).OfType<Dictionary<string, double>>().ToList();
+            List<Dictionary<string, double>> runs = Children("long-play", args);
             if (runs.Count == 0) continue;
-            double Median(string key) => runs.Select(r => r[key]).Order().ElementAt(runs.Count / 2);
+            double Median(string key) => Measure.MedianOf(runs.Select(r => r[key]));
             Console.WriteLine($"five minutes on {HeaviestFloor} headless, {how} (median of {runs.Count}): grows {Median("growMb"):F1} MB past the floor's start, " +
                               $"{Median("kbPerFrame"):F1} KB allocated a frame, {Median("young"):F0} young collections of {Median("pauseMs"):F2} ms each");
         }

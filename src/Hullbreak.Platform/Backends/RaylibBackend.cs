@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hullbreak.Platform.Audio;
 using Hullbreak.Platform.Input;
 using Hullbreak.Platform.Rendering;
@@ -338,7 +339,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     {
         PackedPixels packed = held.Packed!;
         int count = packed.Width * packed.Height;
-        uint* buffer = (uint*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)count, sizeof(uint));
+        uint* buffer = (uint*)NativeMemory.Alloc((nuint)count, sizeof(uint));
         try
         {
             packed.Unpack(new Span<uint>(buffer, count));
@@ -347,7 +348,7 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         }
         finally
         {
-            System.Runtime.InteropServices.NativeMemory.Free(buffer);
+            NativeMemory.Free(buffer);
         }
     }
 

@@ -22,9 +22,6 @@ internal sealed class PackedPixels
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The bytes held.</summary>
-    public int Size => packed.Length;
-
     public static PackedPixels Pack(uint[] pixels, int width, int height)
     {
         var into = new MemoryStream();

@@ -64,11 +64,16 @@ public static class GameAssets
         public void EarlyUpdate()
         {
             long now = GC.GetTotalAllocatedBytes();
+            int count = GC.CollectionCount(0);
             // One the runtime made of itself starts the count again.
-            if (GC.CollectionCount(0) == collections && now - since < Every) return;
-            if (GC.CollectionCount(0) == collections) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            if (count == collections)
+            {
+                if (now - since < Every) return;
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                count = GC.CollectionCount(0);
+            }
             since = now;
-            collections = GC.CollectionCount(0);
+            collections = count;
         }
     }
 
