@@ -74,7 +74,10 @@ public static class GameBench
         engine.RunFrames(1);
     }
 
-    /// <summary>A floor loaded from the menu's game and its first frame (its set-up), timed.</summary>
+    /// <summary>
+    /// A floor loaded from the menu's game and its first frame (its set-up), timed; then its second frame,
+    /// untimed, which runs what the load posted for it.
+    /// </summary>
     private static double Build(Engine engine, string floor)
     {
         DataController data = Store(engine);
@@ -82,7 +85,9 @@ public static class GameBench
         data.difficultyLevel = HardestDifficulty;
         data.currentScene = floor;
         engine.Scenes.Load(floor);
-        return Measure.Milliseconds(() => engine.RunFrames(1));
+        double ms = Measure.Milliseconds(() => engine.RunFrames(1));
+        engine.RunFrames(1);
+        return ms;
     }
 
     /// <summary>
@@ -109,7 +114,8 @@ public static class GameBench
 
     /// <summary>
     /// In a child process: the launch to the menu, then every floor built once, in the order of the game's own
-    /// floor list, timed. Nothing here touches a floor before the game does (the deck plans included).
+    /// floor list, timed, with the memory handed back around each as the game does. Nothing here touches a
+    /// floor before the game does (the deck plans included).
     /// </summary>
     internal static void FirstFloorPass()
     {
@@ -117,6 +123,7 @@ public static class GameBench
         Task rehearsal = Rehearsal.Start();
         GameAssets.Prepare();
         Engine engine = ToMenu();
+        GameAssets.HandBackAfterEachFloor(engine);
         double menu = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         // The pass starts once the rehearsal is done, about a fifth of a second after the menu shows: a player
         // takes longer than that to read the menu and click.

@@ -15,6 +15,9 @@ public sealed class SceneManager
     public string CurrentName { get; private set; } = "";
     public string? PendingName { get; private set; }
 
+    /// <summary>Raised once the old scene is gone and before the new one is built, with the new one's name.</summary>
+    public event Action<string>? Building;
+
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? Loaded;
 
@@ -53,6 +56,7 @@ public sealed class SceneManager
         engine.Backend.SceneChanging();
         engine.Time.SceneLoaded();
         CurrentName = name;
+        Building?.Invoke(name);
         builders[name](engine);
         engine.Lifecycle.FlushCreations();
         Loaded?.Invoke(name);

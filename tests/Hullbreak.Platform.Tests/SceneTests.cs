@@ -37,6 +37,23 @@ public class SceneTests
         Assert.NotNull(engine.Find("fromB"));
     }
 
+    [Fact]
+    public void Building_is_raised_between_the_old_scene_going_and_the_new_one_being_built()
+    {
+        var engine = new Engine();
+        engine.Scenes.Register("A", _ => new SceneObject("fromA"));
+        engine.Scenes.Register("B", _ => new SceneObject("fromB"));
+        var heard = new List<string>();
+        engine.Scenes.Building += name => heard.Add($"building {name}: {string.Join(",", engine.Objects.Select(o => o.Name))}");
+        engine.Scenes.Loaded += name => heard.Add($"loaded {name}: {string.Join(",", engine.Objects.Select(o => o.Name))}");
+        engine.Scenes.Load("A");
+        engine.RunFrames(1);
+        engine.Scenes.Load("B");
+        engine.RunFrames(1);
+
+        Assert.Equal(["building A: ", "loaded A: fromA", "building B: ", "loaded B: fromB"], heard);
+    }
+
     private sealed class LeavesDebris : Behaviour
     {
         protected override void OnDisable() => new SceneObject("debris");

@@ -21,7 +21,7 @@ public static class GameAssets
     }
 
     /// <summary>
-    /// Hands every sheet to the back end at once (a window uploads them and lets their pixels go), then hands
+    /// Hands every sheet to the back end at once (a window packs them and lets their pixels go), then hands
     /// the pixels' memory back, rather than leave it in holes among what stays.
     /// </summary>
     public static void HandOver(IBackend backend)
@@ -31,14 +31,20 @@ public static class GameAssets
     }
 
     /// <summary>
-    /// From now on, the frame after a floor's first one hands back what the load left behind: the scene before
-    /// it, the build's working garbage and, on the first floor, the launch rehearsal. Play allocates so little
-    /// that no collection would come for minutes, and the heap would stay at the size the load grew it to.
-    /// The floor's first frame is not held up; the collection is given the action to run, for tests.
+    /// From now on, memory is handed back twice a floor load: once the scene before it is gone and before the
+    /// floor is built, so the build takes the old scene's pages rather than new ones (a screen's frames leave
+    /// several megabytes behind), and on the frame after the floor's first one, for the build's own working
+    /// garbage and, on the first floor, the launch rehearsal. Play allocates so little that no collection
+    /// would come for minutes, and the heap would stay at the size the load grew it to. The floor's first
+    /// frame is not held up by the second; the collection is given the action to run, for tests.
     /// </summary>
     public static void HandBackAfterEachFloor(Engine engine, Action? handBack = null)
     {
         Action collect = handBack ?? HandBackMemory;
+        engine.Scenes.Building += name =>
+        {
+            if (DeckPlans.For(name) is not null) collect();
+        };
         engine.Scenes.Loaded += name =>
         {
             // Posted from within the load: it runs at the start of the floor's second frame.
@@ -50,14 +56,15 @@ public static class GameAssets
     /// Play allocates a few KB a frame (the physics' contact checks make small arrays of their own), far too
     /// little for the runtime to collect before its young generation's budget is spent, 16 MB on a machine
     /// with a large cache: until then every allocation lands on memory not touched before, and over a few
-    /// minutes the game grows by the whole budget. A young collection after each megabyte keeps play within
-    /// the pages it has; only the young are traced, a fraction of a millisecond.
+    /// minutes the game grows by the whole budget. A young collection after each quarter megabyte (about two
+    /// seconds of play) keeps play within the pages it has; only the young are traced, a fraction of a
+    /// millisecond.
     /// </summary>
     public static void CollectTheYoungOften(Engine engine) => engine.AddSystem(new YoungCollector());
 
     private sealed class YoungCollector : IEngineSystem
     {
-        private const long Every = 1 << 20;
+        private const long Every = 256 << 10;
         private long since = GC.GetTotalAllocatedBytes();
         private int collections = GC.CollectionCount(0);
 
