@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Hullbreak.Assets;
 using Hullbreak.Platform;
+using Hullbreak.Platform.Audio;
 
 namespace Hullbreak.Bench;
 
@@ -26,8 +27,9 @@ public static class AssetBench
 
         var slowest = AssetCatalog.Clips.Select(n => (Name: n, Ms: Measure.Milliseconds(() => Sounds.Make(n)))).OrderByDescending(c => c.Ms).Take(3);
         Console.WriteLine("slowest clips: " + string.Join(", ", slowest.Select(c => $"{c.Name} {c.Ms:F0} ms")));
-        GameSounds.MusicPacked.Wait();
-        Console.WriteLine($"music held in {GameSounds.Music.HeldBytes / 1024} KB ({GameSounds.Music.FrameCount * GameSounds.Music.Channels * 2 / 1024} KB plain)");
+        GameSounds.Packed.Wait();
+        static string Held(IEnumerable<AudioClip> clips) => $"{clips.Sum(c => c.HeldBytes) / 1024} KB ({clips.Sum(c => c.FrameCount * c.Channels * 2) / 1024} KB plain)";
+        Console.WriteLine($"music held in {Held([GameSounds.Music])}, every other clip in {Held(GameSounds.All.Where(c => c != GameSounds.Music))}");
 
         double install = Measure.Median(() => Measure.Milliseconds(() => GameArt.Install(new Engine())));
         Console.WriteLine($"installing the cached sheets into another engine (engine included): {install:F3} ms");

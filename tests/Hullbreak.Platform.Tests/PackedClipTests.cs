@@ -108,10 +108,10 @@ public class PackedClipTests
     }
 
     [Theory]
-    [InlineData(9.9f, false)]
-    [InlineData(10f, true)]
-    [InlineData(12f, true)]
-    public void Clips_as_long_as_the_streamed_ones_are_held_coded_and_look_the_same_as_plain_ones(float seconds, bool packed)
+    [InlineData(0.05f)]
+    [InlineData(9.9f)]
+    [InlineData(12f)]
+    public void Clips_short_and_long_are_held_coded_and_look_the_same_as_plain_ones(float seconds)
     {
         int frames = (int)MathF.Round(seconds * AudioClip.DefaultSampleRate);
         float[] samples = [.. Enumerable.Range(0, frames).Select(i => 0.3f * MathF.Sin(i * 0.05f))];
@@ -119,8 +119,8 @@ public class PackedClipTests
         AudioClip clip = AudioClip.FromSamples("tone", samples);
         bool wasPacked = clip.Packed;
 
-        Assert.Equal(packed, clip.Pack());
-        Assert.Equal((false, packed, packed), (wasPacked, clip.Packed, clip.IsLong));
+        Assert.True(clip.Pack());
+        Assert.Equal((false, true, seconds >= AudioClip.LongSeconds), (wasPacked, clip.Packed, clip.IsLong));
         short[] pcm = [.. samples.Select(AudioClip.ToPcm)];
         AudioClip plain = AudioClip.FromPcm("plain", pcm, 1, pack: false);
         Assert.Equal(pcm, clip.Pcm);

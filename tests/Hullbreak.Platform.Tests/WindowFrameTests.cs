@@ -187,6 +187,8 @@ public class WindowFrameTests(ITestOutputHelper output)
             using var window = new RaylibBackend("Hullbreak texture test", vsync: false);
             var engine = new Engine(new EngineOptions { Seed = 1 }, window);
             (Sprite compact, Sprite whole) = PanelSprites(engine);
+            window.Preload([compact.Texture, whole.Texture]);
+            held.Add(window.TexturesHeld);
             engine.Scenes.Register("Panels", e =>
             {
                 held.Add(window.TexturesHeld);
@@ -212,8 +214,9 @@ public class WindowFrameTests(ITestOutputHelper output)
             File.Delete(stem + "-after.png");
         }
 
-        // Nothing held before the first draw; both back after each, none while the second scene was built.
-        Assert.Equal([0, 2, 0, 2], held);
+        // Nothing held once readied nor before the first draw; both there after each, none while the second
+        // scene was built.
+        Assert.Equal([0, 0, 2, 0, 2], held);
         int differing = 0, drawn = 0;
         for (int y = 0; y < before.Height; y++)
             for (int x = 0; x < before.Width; x++)

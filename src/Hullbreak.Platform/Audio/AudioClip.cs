@@ -9,7 +9,7 @@ public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    /// <summary>Clips at least this long are held coded, and the window streams them.</summary>
+    /// <summary>Clips at least this long are streamed by the window rather than held a second time as its sound.</summary>
     public const float LongSeconds = 10;
 
     /// <summary>The sample value of full scale, as a 16-bit WAV file counts it.</summary>
@@ -52,11 +52,11 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// Codes a long clip without loss, so it is held in about a quarter of the memory from then on; a short
-    /// one, or one already coded, stays as it is. The coding is checked by decoding it: should it not give
-    /// back every sample exactly, the clip keeps its plain samples. Safe while the clip plays.
+    /// Codes the clip without loss, so it is held in a quarter to a half of the memory from then on; one
+    /// already coded stays as it is. The coding is checked by decoding it: should it not give back every
+    /// sample exactly, the clip keeps its plain samples. Safe while the clip plays.
     /// </summary>
-    public bool Pack() => IsLong && Code();
+    public bool Pack() => Code();
 
     private bool Code()
     {
@@ -72,7 +72,7 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>
-    /// The samples as the device takes them, 16 bits each: a long clip's decoded afresh at every call, for
+    /// The samples as the device takes them, 16 bits each: a coded clip's decoded afresh at every call, for
     /// looking into it, never for playing it.
     /// </summary>
     public short[] Pcm => Volatile.Read(ref held) switch { PackedPcm packed => Decoded(packed), var plain => (short[])plain };

@@ -36,7 +36,7 @@ public interface IBackend
     /// <summary>Writes the last frame drawn as a PNG; false when there is nothing to write or it failed.</summary>
     bool SaveScreenshot(string path);
 
-    /// <summary>Readies textures ahead of their first draw (a window uploads them now); nothing to do without a window.</summary>
+    /// <summary>Readies textures ahead of their first draw (a window works out how it holds them); nothing to do without a window.</summary>
     void Preload(IReadOnlyList<Texture> textures) { }
 
     /// <summary>The scene is about to change: a window may let go of textures, to have them back when drawn.</summary>

@@ -281,15 +281,20 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
     /// <summary>The built-in font is 10 pixels tall with 1 pixel between letters; keep that ratio when scaled.</summary>
     private static float Spacing(float fontSize) => fontSize / 10f;
 
+    /// <summary>
+    /// Works out each texture's compact form and packs a sealed one's pixels, letting the game's go; a sealed
+    /// texture reaches the renderer only when first drawn, as after a scene change, so the sheets no scene
+    /// has drawn yet are never all held at once. One that may change is uploaded now.
+    /// </summary>
     public void Preload(IReadOnlyList<Texture> list)
     {
         OnThread();
-        // The compact forms are worked out side by side. The packing and the uploads are this thread's: the
-        // deflater's working memory, handed back on the pool's threads, stayed with each of them for good.
+        // The compact forms are worked out side by side. The packing is this thread's: the deflater's working
+        // memory, handed back on the pool's threads, stayed with each of them for good.
         Texture[] fresh = [.. list.Distinct().Where(t => !textures.ContainsKey(t))];
         var compact = new CompactTexture?[fresh.Length];
         Parallel.For(0, fresh.Length, i => compact[i] = CompactTexture.From(fresh[i]));
-        for (int i = 0; i < fresh.Length; i++) Add(fresh[i], Held.Of(fresh[i], compact[i]));
+        for (int i = 0; i < fresh.Length; i++) Add(fresh[i], Held.Of(fresh[i], compact[i]), upload: false);
     }
 
     /// <summary>
@@ -320,14 +325,18 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
             }
             return known;
         }
-        return Add(t, Held.Of(t, CompactTexture.From(t)));
+        return Add(t, Held.Of(t, CompactTexture.From(t)), upload: true);
     }
 
-    private Held Add(Texture t, Held held)
+    /// <summary>Takes a texture in; one without packed pixels to come back from is uploaded whatever is asked.</summary>
+    private Held Add(Texture t, Held held, bool upload)
     {
         textures[t] = held;
-        held.Gpu = held.Compact is { } compact ? Upload(compact.Pixels, compact.Width, compact.Height) : Upload(t.Pixels, t.Width, t.Height);
-        held.Resident = true;
+        if (upload || held.Packed is null)
+        {
+            held.Gpu = held.Compact is { } compact ? Upload(compact.Pixels, compact.Width, compact.Height) : Upload(t.Pixels, t.Width, t.Height);
+            held.Resident = true;
+        }
         held.Compact?.ReleasePixels();
         // Final pixels are drawn from the copy just made: the game's own need not stay in memory.
         if (held.Packed is not null) t.ReleasePixels();
@@ -486,15 +495,25 @@ public sealed partial class RaylibBackend : IBackend, IDisposable
         /// <summary>Streams the device is playing now (for tests).</summary>
         internal int PlayingStreams => streams.Count(s => Raylib.IsAudioStreamPlaying(s.Stream));
 
-        /// <summary>The clip's sound, converted by raylib from its 16-bit samples as they lie.</summary>
+        /// <summary>
+        /// The clip's sound, converted by raylib from its 16-bit samples, decoded for the moment into a native
+        /// buffer (raylib keeps its own copy).
+        /// </summary>
         private unsafe Sound? SoundOf(AudioClip clip)
         {
             if (sounds.TryGetValue(clip, out Sound s)) return s;
-            fixed (short* pcm = clip.Pcm)
+            int samples = clip.FrameCount * clip.Channels;
+            var pcm = (short*)NativeMemory.Alloc((nuint)samples, sizeof(short));
+            try
             {
+                clip.CopyFrames(0, new Span<short>(pcm, samples), loop: false);
                 // raylib counts frames in the first field, whatever the binding calls it.
                 var wave = new Wave { SampleCount = (uint)clip.FrameCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = (uint)clip.Channels, Data = pcm };
                 s = Raylib.LoadSoundFromWave(wave);
+            }
+            finally
+            {
+                NativeMemory.Free(pcm);
             }
             if (s.FrameCount == 0) return null;
             sounds[clip] = s;

@@ -16,8 +16,8 @@ public static class GameSounds
     /// <summary>Synthesises every clip now, if not yet done.</summary>
     internal static void Make() => _ = clips.Value;
 
-    /// <summary>The music's coding, which goes on in the background once the clips are made.</summary>
-    internal static Task MusicPacked
+    /// <summary>The clips' coding, the music's first, which goes on in the background once they are made.</summary>
+    internal static Task Packed
     {
         get
         {
@@ -29,8 +29,13 @@ public static class GameSounds
     private static IReadOnlyDictionary<string, AudioClip> Synthesise()
     {
         IReadOnlyDictionary<string, AudioClip> all = SynthesiseAll();
-        // Coding the music takes tens of milliseconds, which the first menu need not wait for.
-        packing = Task.Run(() => all[AssetCatalog.Music].Pack());
+        // Coding takes tens of milliseconds, which the first menu need not wait for; the music streams from
+        // the start, so it goes first, and the window plays no other clip before its menu's first click.
+        packing = Task.Run(() =>
+        {
+            all[AssetCatalog.Music].Pack();
+            foreach (AudioClip clip in all.Values) clip.Pack();
+        });
         return all;
     }
 

@@ -106,7 +106,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public async Task The_music_is_held_coded_and_streams_sample_for_sample_as_rendered()
+    public async Task Every_clip_is_held_coded_and_the_music_streams_sample_for_sample_as_rendered()
     {
         short[] rendered = [.. Sounds.Samples(AssetCatalog.Music).Select(AudioClip.ToPcm)];
         AudioClip music = GameSounds.Music;
@@ -119,8 +119,8 @@ public class GameSoundsTests
             piece.AsSpan(0, Math.Min(piece.Length, streamed.Length - at)).CopyTo(streamed.AsSpan(at));
         }
 
-        await GameSounds.MusicPacked;
-        Assert.True(music.Packed);
+        await GameSounds.Packed;
+        Assert.All(GameSounds.All, clip => Assert.True(clip.Packed, $"{clip.Name} is held plain"));
         Assert.Equal(rendered, music.Pcm);
         Assert.Equal([.. rendered, .. rendered[..10000]], streamed);
     }
