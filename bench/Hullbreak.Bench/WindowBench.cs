@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Hullbreak.Assets;
 using Hullbreak.Frontend;
 using Hullbreak.Platform;
@@ -192,6 +193,10 @@ public static class WindowBench
         while (game.Scenes.CurrentName != GameBench.HeaviestFloor || game.Scenes.PendingName is not null) new GameLoop(game).Run(1);
         new GameLoop(game).Run(1);
         List<Zombie> zombies = GameBench.BringZombiesToPlayer(game);
+        // The placing's walk grid is the bench's own, two megabytes among the large objects: gone before the
+        // game is measured, as it would never have been in the game.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         DataController data = game.FindWithTag("DataController")!.GetComponent<DataController>()!;
         new SceneObject(game, "Undying").AddComponent<Undying>().data = data;
         new GameLoop(game).Run(Settle);
