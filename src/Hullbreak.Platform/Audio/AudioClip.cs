@@ -2,8 +2,8 @@ namespace Hullbreak.Platform.Audio;
 
 /// <summary>
 /// A sound held as 16-bit PCM, interleaved when stereo: what the sound device plays, at half the memory of
-/// the floating-point samples the game synthesises it from. A long clip (the music) can be coded without
-/// loss, at about a quarter of that again, and is then decoded a piece at a time as it streams.
+/// the floating-point samples the game synthesises it from. A clip can be coded without loss, at a quarter
+/// to a half of that again; a long one (the music) is then decoded a piece at a time as it streams.
 /// </summary>
 public sealed class AudioClip
 {
@@ -47,7 +47,7 @@ public sealed class AudioClip
     internal static AudioClip FromPcm(string name, short[] pcm, int channels, bool pack)
     {
         var clip = new AudioClip(name, pcm, channels, DefaultSampleRate);
-        if (pack) clip.Code();
+        if (pack) clip.Pack();
         return clip;
     }
 
@@ -56,9 +56,7 @@ public sealed class AudioClip
     /// already coded stays as it is. The coding is checked by decoding it: should it not give back every
     /// sample exactly, the clip keeps its plain samples. Safe while the clip plays.
     /// </summary>
-    public bool Pack() => Code();
-
-    private bool Code()
+    public bool Pack()
     {
         if (Volatile.Read(ref held) is not short[] pcm) return true;
         if (PackedPcm.Pack(pcm, Channels) is var coded && coded.Holds(pcm)) Interlocked.CompareExchange(ref held, coded, pcm);
