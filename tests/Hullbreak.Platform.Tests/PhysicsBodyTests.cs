@@ -119,6 +119,35 @@ public class PhysicsBodyTests
                 Assert.True(Vector2.Distance(zombies[i].At(), zombies[j].At()) > 1.4f, $"{i} and {j} still overlap");
     }
 
+    [Fact]
+    public void Held_bodies_stand_through_overlaps_pushes_and_moves_keep_their_contacts_and_part_once_let_go()
+    {
+        var engine = World.NewEngine();
+        SceneObject a = World.Ball("a", new Vector2(0, 0), radius: 0.8f), b = World.Ball("b", new Vector2(0.3f, 0.2f), radius: 0.8f);
+        SceneObject pusher = World.Ball("pusher", new Vector2(-5, 0), radius: 0.8f, body: RigidBodyType.Kinematic);
+        ContactLog log = a.Log();
+        a.Body().Held = b.Body().Held = true;
+        b.Body().Velocity = new Vector2(4, 0);
+        pusher.Body().Velocity = new Vector2(10, 0);
+        engine.Steps(1);
+        b.Body().MovePosition(new Vector2(3, 3));
+
+        engine.Steps(100);
+
+        Assert.Equal((new Vector2(0, 0), new Vector2(0.3f, 0.2f)), (a.At(), b.At()));
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (a.Body().Velocity, b.Body().Velocity));
+        Assert.Equal(1, log.Count("enter", "b"));
+        Assert.True(log.Count("stay", "b") >= 99, "the held pair goes on touching");
+        // Placing a held body still moves it.
+        b.Transform.Position = new Vector3(0.5f, 0, 0);
+        engine.Steps(1);
+        Assert.Equal(new Vector2(0.5f, 0), b.At());
+
+        a.Body().Held = b.Body().Held = false;
+        engine.Steps(50);
+        Assert.True(Vector2.Distance(a.At(), b.At()) > 1.5f, "let go, the overlapping pair parts");
+    }
+
     public static TheoryData<int, bool, bool> MoverKinds()
     {
         var kinds = new TheoryData<int, bool, bool>();

@@ -264,6 +264,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 body.LinearDamping = link.SavedDamping;
                 link.Moving = false;
             }
+            if (link.Rigid.Held) Hold(link);
 
             AVector2 at = body.Position;
             var position = new Vector2(at.X, at.Y);
@@ -286,6 +287,19 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             link.SyncedVersion = t.Version;
         }
+    }
+
+    /// <summary>
+    /// Puts a held body back where the step found it. Zero velocity is not enough: the solver still pushes
+    /// overlapping bodies apart by their positions.
+    /// </summary>
+    private static void Hold(BodyLink link)
+    {
+        Body body = link.Body;
+        AVector2 at = link.SyncedPosition.ToAether();
+        body.SetTransformIgnoreContacts(ref at, link.SyncedAngle);
+        body.LinearVelocity = AVector2.Zero;
+        body.AngularVelocity = 0;
     }
 
     // --- bodies and colliders joining and leaving ---

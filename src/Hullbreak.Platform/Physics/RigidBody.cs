@@ -110,6 +110,13 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
+    /// A held body stands through every physics step: whatever touches it or is placed onto it, the step leaves
+    /// it where it was, unturned and with no velocity, and a move asked of it goes nowhere. Its contacts go on
+    /// being reported, and placing it through its transform still moves it.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>
     /// Where the body is: the body's own position, or, when its transform changed since the last step (a
     /// placement, or a move waiting for the step), the transform's. It always agrees with the transform.
     /// </summary>

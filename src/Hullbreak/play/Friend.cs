@@ -49,6 +49,8 @@ public sealed partial class Friend : Behaviour
     private readonly PauseHold pauseHold = new();
     private GameConfiguration? config;
 
+    protected override void OnDisable() => pauseHold.Drop(rb);
+
     protected override void OnStart()
     {
         rb = SceneObject.GetComponent<RigidBody>();

@@ -6,7 +6,8 @@ namespace Hullbreak.Play;
 /// <summary>
 /// Holds a walker's body still through a pause and gives it back, after, the motion it had when the pause
 /// began. Stopping what the walker itself asks for is not enough: a bump leaves a velocity on a body that
-/// nothing else takes off, and the body would glide on through the pause.
+/// nothing else takes off, and the solver pushes apart bodies that overlap, such as a zombie spawned onto
+/// another in a pause; so the body itself is held.
 /// </summary>
 internal sealed class PauseHold
 {
@@ -25,6 +26,7 @@ internal sealed class PauseHold
                 holding = true;
                 velocity = rb.Velocity;
                 angularVelocity = rb.AngularVelocity;
+                rb.Held = true;
             }
             rb.Velocity = Vector2.Zero;
             rb.AngularVelocity = 0f;
@@ -34,9 +36,22 @@ internal sealed class PauseHold
         holding = false;
         if (rb is not null)
         {
+            rb.Held = false;
             rb.Velocity = velocity;
             rb.AngularVelocity = angularVelocity;
         }
         return false;
+    }
+
+    /// <summary>
+    /// The walker is put away (pooled walkers outlive the floor): the hold ends with nothing given back, so its
+    /// next placement starts still, even when the pause ended in the same frame with no step between.
+    /// </summary>
+    public void Drop(RigidBody? rb)
+    {
+        holding = false;
+        velocity = Vector2.Zero;
+        angularVelocity = 0f;
+        if (rb is not null) rb.Held = false;
     }
 }

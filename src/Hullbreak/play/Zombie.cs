@@ -77,6 +77,8 @@ public sealed class Zombie : Behaviour
         loadZombieSprites();
     }
 
+    protected override void OnDisable() => pauseHold.Drop(rb);
+
     protected override void OnStart()
     {
         dataController = Store();

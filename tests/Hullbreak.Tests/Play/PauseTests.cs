@@ -59,6 +59,51 @@ public class PauseTests
     }
 
     [Fact]
+    public void A_zombie_put_away_as_a_pause_ends_comes_back_from_the_pool_with_no_hold()
+    {
+        (TestGame game, RigidBody body) = Walker("zombie");
+        game.Data.bGamePaused = true;
+        body.Velocity = new Vector2(3f, -1f);
+        game.RunFrames(2);
+        // Leave and the death dialog's revive end the pause and put the pool away in one click, before any step.
+        game.Data.bGamePaused = false;
+        game.Data.releasePooledObjects();
+
+        // Its next placement, wherever the pool sends it.
+        SceneObject again = body.SceneObject;
+        again.Transform.Position = FarAway + new Vector3(0f, 20f, 0f);
+        again.SetActive(true);
+        Vector2 at = Flat(again.Transform.Position);
+        game.RunSeconds(1f);
+
+        Assert.Equal((Vector2.Zero, at), (body.Velocity, Flat(again.Transform.Position)));
+    }
+
+    public static TheoryData<string> PlacedOnto => ["zombie", "player", "friend"];
+
+    [Theory]
+    [MemberData(nameof(PlacedOnto))]
+    public void A_zombie_placed_onto_a_walker_during_a_pause_moves_neither_until_play_goes_on(string who)
+    {
+        (TestGame game, RigidBody standing) = Walker(who);
+        game.Data.bGamePaused = true;
+        game.RunFrames(1);
+        // The top-up goes on through a pause and may spawn onto whoever stands at a spawn point.
+        Vector2 at = Flat(standing.Transform.Position);
+        Zombie placed = game.SpawnZombie(new Vector3(at + new Vector2(0.3f, 0.2f), 0f), baseSpeed: 0f);
+        game.RunFrames(1);
+        Vector2 placedAt = Flat(placed.Transform.Position);
+
+        game.RunFrames(220);
+
+        Assert.Equal((at, placedAt), (Flat(standing.Transform.Position), Flat(placed.Transform.Position)));
+        game.Data.bGamePaused = false;
+        game.RunSeconds(1f);
+        Assert.True(Vector2.Distance(Flat(standing.Transform.Position), Flat(placed.Transform.Position)) > 1f,
+            "once play goes on, the two bodies part as they would have");
+    }
+
+    [Fact]
     public void A_zombie_touching_the_paused_player_costs_no_health_and_wears_no_suit()
     {
         TestGame game = TestGame.Launch();
