@@ -25,7 +25,8 @@ public static class Program
                              before the last frame, to shoot what a button opens (two
                              seconds in when the run has no --frames)
           --headless         run without a window, drawing nothing (60 frames unless told);
-                             it uses the data folder as a window run does
+                             it uses the data folder as a window run does, but a stop signal
+                             saves no game: only the save points do
           --help             show this text
         """;
 
@@ -79,7 +80,8 @@ public static class Program
             long headlessFrames = frames ?? 60;
             if (click is { } point) ClickAt(engine, point, headlessFrames - ClickLead);
             for (long n = 0; n < headlessFrames && !stop.Requested; n++) engine.Frame(options.HeadlessFrameTime);
-            EndRun(engine, asked: stop.Requested);
+            // Nobody plays a headless run: its floor, with the time its fast frames ran up, is no one's game to keep.
+            EndRun(engine, asked: false);
             if (screenshot is not null) Console.Error.WriteLine("No screenshot in a headless run: nothing is drawn.");
             return 0;
         }

@@ -81,21 +81,34 @@ public class RunEndTests
         Assert.InRange(onDisk.GetFloat("sgTotalPlayTime"), 2f, 2.2f);
     }
 
+    /// <summary>
+    /// A headless run has no player in it: a stop signal ends it with the settings written, and a throwaway
+    /// game on a floor, whatever time its fast frames ran up, is not saved over the player's own.
+    /// </summary>
     [Theory]
     [InlineData(GameProcess.SIGTERM)]
     [InlineData(GameProcess.SIGINT)]
     [InlineData(GameProcess.SIGHUP)]
-    public void A_stop_signal_ends_a_headless_run_as_a_closed_window_does(int signal)
+    public void A_stop_signal_ends_a_headless_run_and_saves_no_game_over_the_players(int signal)
     {
         using var folder = new SaveFolder();
-        using var game = GameProcess.Start(folder.Path, display: null, "--headless", "--frames", "100000000");
-        // The lock is taken once the game listens for the signals.
-        game.WaitUntil(() => File.Exists(Path.Combine(folder.Path, DataFolderLock.FileName)), "its lock");
+        PreferenceStore before = PreferenceStore.Open(folder.Path);
+        before.SetString("bAppLanchedOnce", "True");
+        before.SetString("sgCurrentScene", "Ship-01-Level-04");
+        before.SetFloat("sgTotalPlayTime", 30f);
+        before.Save();
+        string file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        string saved = File.ReadAllText(file);
+        using var game = GameProcess.Start(folder.Path, display: null, "--headless", "--frames", "100000000", "--scene", "Ship-01-Level-09");
+        game.WaitForEvent(folder.Path, "Menu_Y_");
+        Thread.Sleep(TimeSpan.FromSeconds(1));
 
         game.Signal(signal);
 
         Assert.Equal(0, game.WaitForExit());
-        Assert.True(File.Exists(Path.Combine(folder.Path, PreferenceStore.FileName)));
+        PreferenceStore after = PreferenceStore.Open(folder.Path);
+        Assert.Equal(("Ship-01-Level-04", 30f), (after.GetString("sgCurrentScene"), after.GetFloat("sgTotalPlayTime")));
+        Assert.Equal(saved, File.ReadAllText(file));
     }
 
     [Fact]
