@@ -5,7 +5,7 @@ namespace Hullbreak.Platform.Tests;
 /// <summary>The symbol table the window reads to reach its mouse-button hook, and its quiet fallbacks.</summary>
 public class ElfSymbolsTests
 {
-    private static readonly string[] Wanted = ["InitWindow", "glfwSetMouseButtonCallback", "NoSuchFunction"];
+    private static readonly string[] Wanted = ["InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext", "NoSuchFunction"];
 
     private static string Raylib => Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
 
@@ -17,6 +17,7 @@ public class ElfSymbolsTests
 
         Assert.NotNull(symbols.Offset("InitWindow"));
         Assert.NotNull(symbols.Offset("glfwSetMouseButtonCallback"));
+        Assert.NotNull(symbols.Offset("glfwGetCurrentContext"));
         Assert.Null(symbols.Offset("NoSuchFunction"));
     }
 
@@ -58,5 +59,26 @@ public class ElfSymbolsTests
             File.Delete(path);
         }
         Assert.Null(ElfSymbols.Read(path + ".missing", Wanted));
+    }
+
+    public static TheoryData<string, nint, nint, bool> Handles => new()
+    {
+        // The handle raylib gives, the window code's current window, and whether the hook goes in.
+        { "the window code's own window", 0x5000, 0x5000, true },
+        { "another kind of handle", 0x5000, 0x7000, false },
+        { "no window current", 0x5000, 0, false },
+        { "no handle at all", 0, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Handles))]
+    public void The_hook_goes_in_only_for_the_window_code_s_own_window_and_a_refusal_says_so_once(string what, nint handle, nint current, bool hooks)
+    {
+        var said = new List<string>();
+        bool answer;
+        using (Log.Capture(said)) answer = RaylibBackend.MayHook(handle, current);
+
+        Assert.True(hooks == answer, what);
+        Assert.Equal(hooks ? 0 : 1, said.Count);
     }
 }

@@ -85,34 +85,51 @@ public sealed unsafe partial class RaylibBackend
     {
         hookedCount = 0;
         if (!OperatingSystem.IsLinux()) return;
-        if (FindHookSetter() is not { } setter)
+        if (FindWindowCode() is not { } code)
         {
             Log.Info("The window's mouse-button hook was not found: a click within one frame may be missed.");
             return;
         }
-        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter;
-        hookedWindow = (nint)Raylib.GetWindowHandle();
-        raylibMouseButton = set(hookedWindow, &OnMouseButton);
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)code.Setter;
+        var current = (delegate* unmanaged[Cdecl]<nint>)code.CurrentContext;
+        nint window = (nint)Raylib.GetWindowHandle();
+        if (!MayHook(window, current())) return;
+        hookedWindow = window;
+        raylibMouseButton = set(window, &OnMouseButton);
     }
 
     /// <summary>
-    /// The setter's address: raylib's library as loaded, its symbol table from its file, and a check that
-    /// two exported functions sit where the table says, so the table is the loaded library's.
+    /// The setter takes the window code's own window. The symbol checks prove the functions are the loaded
+    /// library's, not that raylib's handle is that window: the window code's current context, on the thread
+    /// that opened the window, is. Any other handle would crash the setter, so it is refused with one line.
     /// </summary>
-    private static nint? FindHookSetter()
+    internal static bool MayHook(nint handle, nint currentContext)
     {
-        const string setter = "glfwSetMouseButtonCallback";
+        if (handle != 0 && handle == currentContext) return true;
+        Log.Info("The window's handle is not the window code's own window: clicks are read from the poll alone, and a click within one frame may be missed.");
+        return false;
+    }
+
+    /// <summary>
+    /// The hook's setter and the window code's current-context call: raylib's library as loaded, its symbol
+    /// table from its file, and a check that two exported functions sit where the table says, so the table is
+    /// the loaded library's.
+    /// </summary>
+    private static (nint Setter, nint CurrentContext)? FindWindowCode()
+    {
+        const string setter = "glfwSetMouseButtonCallback", context = "glfwGetCurrentContext";
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)
             || !NativeLibrary.TryGetExport(library, "InitWindow", out nint init)
             || !NativeLibrary.TryGetExport(library, "GetWindowHandle", out nint handle)
             || MappedFile(init) is not { } path
-            || ElfSymbols.Read(path, ["InitWindow", "GetWindowHandle", setter]) is not { } symbols
+            || ElfSymbols.Read(path, ["InitWindow", "GetWindowHandle", setter, context]) is not { } symbols
             || symbols.Offset("InitWindow") is not { } initAt
             || symbols.Offset("GetWindowHandle") is not { } handleAt
-            || symbols.Offset(setter) is not { } setterAt)
+            || symbols.Offset(setter) is not { } setterAt
+            || symbols.Offset(context) is not { } contextAt)
             return null;
         ulong start = (ulong)init - initAt;
-        return start + handleAt == (ulong)handle ? (nint)(start + setterAt) : null;
+        return start + handleAt == (ulong)handle ? ((nint)(start + setterAt), (nint)(start + contextAt)) : null;
     }
 
     /// <summary>The file mapped at an address of this process, from the process's own memory map.</summary>
