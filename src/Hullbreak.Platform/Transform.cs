@@ -110,6 +110,17 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Where this stands among its parent's children (0 for a root): earlier ones are drawn, and hit, behind later ones.</summary>
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this to that place among its parent's children, clamped to their range; a root stays as it is.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     /// <summary>The first direct child with that name, or null.</summary>
     public Transform? Find(string name)
     {

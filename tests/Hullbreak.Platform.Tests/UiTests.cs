@@ -93,6 +93,25 @@ public class UiTests
     }
 
     [Fact]
+    public void A_child_moved_among_its_siblings_is_drawn_and_pressed_from_its_new_place()
+    {
+        Button back = Button("back", new Vector2(100, 100), new Vector2(200, 200));
+        Button front = Button("front", new Vector2(150, 150));
+        Button("aside", new Vector2(600, 600));
+
+        back.Transform.SetSiblingIndex(2);
+        Click(new Vector2(160, 160));
+        Assert.Equal((2, 0), (back.Transform.SiblingIndex, front.Transform.SiblingIndex));
+        back.Transform.SetSiblingIndex(-5);
+        Click(new Vector2(160, 160));
+        back.Transform.SetSiblingIndex(99);
+        Click(new Vector2(160, 160));
+        Assert.Equal(["back", "front", "back"], clicks);
+        Assert.Equal(2, back.Transform.SiblingIndex);
+        Assert.Equal(0, canvas.Transform.SiblingIndex);
+    }
+
+    [Fact]
     public void A_click_needs_the_release_on_the_same_button_and_handlers_get_their_arguments()
     {
         Button a = Button("a", new Vector2(100, 100));

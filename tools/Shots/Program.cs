@@ -103,8 +103,15 @@ foreach (Exit back in DeckPlans.Floors.SelectMany(f => DeckPlans.For(f)!.Exits).
         data.showUIText(at + new System.Numerics.Vector3(-5, -3, 0), 250);
         engine.RunFrames(2);
     }),
-    // The longest tip the game posts: the backpack's contents with every kind in it.
-    ("hud-backpack-tip", ui => { foreach (ItemKind kind in ItemKinds.All) data.Backpack(kind) = 300; ui.onClickButtonWhatsInBackPack(); engine.RunFrames(2); }),
+    // The longest tip the game posts, where the player asks for it: the backpack's contents with every
+    // kind in it, from the open hatch panel's contents button.
+    ("hud-backpack-tip", ui =>
+    {
+        foreach (ItemKind kind in ItemKinds.All) data.Backpack(kind) = 300;
+        ui.onClickButtonBackPack();
+        ui.onClickButtonWhatsInBackPack();
+        engine.RunFrames(2);
+    }),
     // Last: the ad's panel stays up over whatever comes after it until its countdown ends.
     ("hud-ad", ui => { Die(ui); ui.onClickButtonRewardsAdForLife(); }),
 ];

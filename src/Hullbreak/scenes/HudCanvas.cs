@@ -62,6 +62,9 @@ public static partial class HudCanvas
         BuildMessageBox(ui, dialogs.Transform, art);
 
         BuildPanels(ui, canvas);
+        // The backpack's contents are posted from the open hatch panel and read over it; the panels
+        // stand under the tip's place, so a short tip looks the same in front of them as behind.
+        ui.pnlGameTips!.SceneObject.AddComponent<InFrontOfOpenPanel>().panels = [.. new[] { ui.pnlEhBp, ui.pnlBadges }.OfType<Panel>()];
         return new Hud(ui, joystick, attack);
     }
 

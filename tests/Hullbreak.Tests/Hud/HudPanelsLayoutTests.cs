@@ -164,7 +164,7 @@ public class HudPanelsLayoutTests
     }
 
     /// <summary>The most opaque a widget draws: its colour's alpha times its sprite's most opaque pixel.</summary>
-    private static float PeakAlpha(Image image)
+    internal static float PeakAlpha(Image image)
     {
         if (image.Sprite is not { } s) return image.Color.A;
         float peak = 0;
