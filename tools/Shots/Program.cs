@@ -11,7 +11,8 @@ using Hullbreak.State;
 // with a saved game, the new-game question, the how-to-play guide, a damaged save refused), the settings, a filled-in summary,
 // and a staged floor with its HUD plain, with each selector row, the death, leave and ad dialogs, the
 // large ship map, the escape-hatch panel and the badges panel, and the player arrived by each of its
-// stairs. Run it under a virtual display:
+// stairs; last, the help button, a menu link and the guide's videos with no browser to open them.
+// Run it under a virtual display:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project tools/Shots -c Release -- OUT [FLOOR] [DIFFICULTY]
 // The game runs through its real launch chain on preferences kept in memory: no save is touched.
 
@@ -126,6 +127,21 @@ foreach ((string name, Action<UIController> open) in views)
     open(engine.FindWithTag("UIController")!.GetComponent<UIController>()!);
     Shot(name);
 }
+// --- links that no browser opens, last so that nothing before changes: the ad's countdown and the tip its
+// reward posts run out first ---
+engine.RunSeconds(15);
+engine.Links = new RecordingLinkOpener { Outcome = LinkOutcome.FailsAtOnce };
+StageGame();
+Open(floor);
+engine.RunSeconds(1.5f);
+engine.FindWithTag("UIController")!.GetComponent<UIController>()!.onClickHelp();
+Shot("hud-help-not-opened");
+Open(MenuScene.Name);
+Menu().onClickOpenWebsite();
+Shot("menu-link-not-opened");
+Menu().onClickHowToPlay();
+Menu().onClickYoutubeHowToPlayVideo();
+Shot("menu-how-to-play-link-not-opened");
 Console.WriteLine($"Wrote the shots to {Path.GetFullPath(folder)}.");
 return 0;
 

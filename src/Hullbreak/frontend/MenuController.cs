@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.Services;
 using Hullbreak.Platform.UI;
 using Hullbreak.Scenes;
 using Hullbreak.State;
@@ -26,6 +27,7 @@ public sealed class MenuController : Behaviour
     public Text? txtDiffLevel;
     public Panel? pnlNotice;
     public Text? txtNotice;
+    public LinkNotice? linkNotice;
 
     /// <summary>The key a saved game is known by.</summary>
     private const string SavedSceneKey = "sgCurrentScene";
@@ -300,15 +302,15 @@ public sealed class MenuController : Behaviour
         pnlHowToPlay?.SceneObject.SetActive(false);
     }
 
-    public void onClickOpenFacebookPage() => OpenLink("Menu_ClickedLoadFacebook", Config.linkSocialPage);
+    public void onClickOpenFacebookPage() => OpenOutsideLink("Menu_ClickedLoadFacebook", Config.linkSocialPage);
 
-    public void onClickOpenYoutubePage() => OpenLink("Menu_ClickedLoadYoutube", Config.linkVideoChannel);
+    public void onClickOpenYoutubePage() => OpenOutsideLink("Menu_ClickedLoadYoutube", Config.linkVideoChannel);
 
-    public void onClickOpenWebsite() => OpenLink("Menu_ClickedLoadWebsite", Config.linkWebSite);
+    public void onClickOpenWebsite() => OpenOutsideLink("Menu_ClickedLoadWebsite", Config.linkWebSite);
 
-    public void onClickReadGameWiki() => OpenLink("Menu_ClickedGameWiki", Config.linkGameplayWiki);
+    public void onClickReadGameWiki() => OpenOutsideLink("Menu_ClickedGameWiki", Config.linkGameplayWiki);
 
-    public void onClickYoutubeHowToPlayVideo() => OpenLink("Menu_ClickedHowToWatchVideo", Config.linkHowToPlayVideos);
+    public void onClickYoutubeHowToPlayVideo() => OpenOutsideLink("Menu_ClickedHowToWatchVideo", Config.linkHowToPlayVideos);
 
     /// <summary>
     /// Deletes every preference and writes the empty store to disk. Memory follows at once, as a first
@@ -346,11 +348,12 @@ public sealed class MenuController : Behaviour
 
     private void LogEvent(string name) => Engine.Analytics.LogEvent(name);
 
-    private void OpenLink(string eventName, string url)
+    /// <summary>Opens a link; when no browser opens it, the notice gives the player its address instead.</summary>
+    private void OpenOutsideLink(string eventName, string url)
     {
         Click();
         LogEvent(eventName);
-        Engine.Links.Open(url);
+        this.OpenLink(url, () => linkNotice?.Show(url));
     }
 
     /// <summary>A floor's name as analytics events carry it: every "-" removed.</summary>

@@ -1,3 +1,5 @@
+using Hullbreak.Frontend;
+using Hullbreak.Platform.Services;
 using Hullbreak.State;
 
 namespace Hullbreak.Hud;
@@ -26,6 +28,13 @@ public sealed partial class UIController
     {
         dataController!.playAudioClipOnce("ButtonClick");
         Engine.Analytics.LogEvent("GE_ClickedHelp");
-        Engine.Links.Open(Config.linkHelp);
+        string url = Config.linkHelp;
+        this.OpenLink(url, () => TellLinkNotOpened(dataController!, url));
     }
+
+    internal const string LinkNotOpenedTip = ", the help page could not be opened in a browser. Its address: ";
+
+    /// <summary>No browser took the help page: the player gets its address, long enough to read it.</summary>
+    private static void TellLinkNotOpened(DataController data, string url) =>
+        PostGameTip(data, data.playerName + LinkNotOpenedTip + LinkNotice.Address(url), 6);
 }

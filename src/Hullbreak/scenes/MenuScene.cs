@@ -11,7 +11,8 @@ namespace Hullbreak.Scenes;
 /// <summary>
 /// The main menu: the title over the ship at night, the game buttons in a framed column, the difficulty
 /// in force at the top left, the outside links at the bottom right, and the modal boxes (the new-game
-/// question, the how-to-play guide, the erase question and the notice of a save that cannot be resumed).
+/// question, the how-to-play guide, the erase question and the notice of a save that cannot be resumed), and the
+/// notice of a page that could not be opened.
 /// </summary>
 public static class MenuScene
 {
@@ -66,6 +67,32 @@ public static class MenuScene
             () => erase!.SceneObject.SetActive(false));
         (menu.pnlNotice, menu.txtNotice) = MessageBox(engine, root, "Notice", "Saved game", "");
         TextButton(menu.pnlNotice.Transform, "NoticeOk", "Ok", new Vector2(640, 300), menu.onClickCloseNotice).IsCancel = true;
+        // Last, so it shows over the guide and the boxes too.
+        menu.linkNotice = LinkNotice(root);
+    }
+
+    /// <summary>
+    /// The notice of a page that could not be opened: a small frame in the bottom row, between the erase
+    /// button and the links and clear of the guide, that a click closes. It is no modal: nothing else is held up.
+    /// </summary>
+    private static LinkNotice LinkNotice(Transform root)
+    {
+        var size = new Vector2(640, 96);
+        RectTransform frame = Frame(root, "LinkNotice", new Vector2(558, 56), size);
+        Image rim = frame.SceneObject.GetComponent<Image>()!;
+        rim.RaycastTarget = true;
+        Button close = frame.SceneObject.AddComponent<Button>();
+        // The press darkens the rim, as it darkens a button's face.
+        close.NormalColor = rim.Color;
+        close.PressedColor = rim.Color * new Color(0.78f, 0.78f, 0.78f);
+        LinkNotice notice = frame.SceneObject.AddComponent<LinkNotice>();
+        close.OnClick.AddListener(notice.Close);
+        Transform t = frame.Transform;
+        notice.txtMessage = Label(t, "Message", Frontend.LinkNotice.Message, new Vector2(320, 72), new Vector2(600, 22), 18);
+        notice.txtAddress = Label(t, "Address", "", new Vector2(320, 46), new Vector2(600, 26), notice.fontSize, color: HeadingColor);
+        Label(t, "Hint", "Click to close", new Vector2(320, 17), new Vector2(600, 18), 14, color: DimTextColor);
+        frame.SceneObject.SetActive(false);
+        return notice;
     }
 
     /// <summary>The difficulty in force: its icon, and its title under a small heading.</summary>

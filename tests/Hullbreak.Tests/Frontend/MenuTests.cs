@@ -1,4 +1,5 @@
 using Hullbreak.Assets;
+using Hullbreak.Frontend;
 using Hullbreak.Platform;
 using Hullbreak.Platform.Rendering;
 using Hullbreak.Platform.Services;
@@ -559,6 +560,194 @@ public class MenuTests
         Assert.Equal([eventName], game.Analytics.Events);
         Assert.Equal(clicks + 1, game.ClicksHeard);
         Assert.Equal([new Uri(target(game.Config)).AbsoluteUri], game.Links.Opened);
+        game.RunFrames(1);
+        Assert.False(game.Menu.linkNotice!.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<string, LinkOutcome> FailingLinks()
+    {
+        var rows = new TheoryData<string, LinkOutcome>();
+        foreach (object?[] link in Links)
+            foreach (LinkOutcome outcome in new[] { LinkOutcome.FailsAtOnce, LinkOutcome.FailsLater })
+                rows.Add((string)link[0]!, outcome);
+        return rows;
+    }
+
+    private static (string Event, Func<GameConfiguration, string> Target) LinkOf(string button)
+    {
+        object?[] row = Links.Single(r => (string)r[0]! == button);
+        return ((string)row[1]!, (Func<GameConfiguration, string>)row[2]!);
+    }
+
+    /// <summary>The menu up (with the guide open for its videos button) and the link's button clicked.</summary>
+    private static TestGame ClickLink(string button, LinkOutcome outcome) => ClickLink(button, outcome, out _);
+
+    private static TestGame ClickLink(string button, LinkOutcome outcome, out int clicksBefore)
+    {
+        TestGame game = TestGame.Launch();
+        game.Links.Outcome = outcome;
+        if (button == "Videos") game.Click("HowToPlay");
+        game.Analytics.Clear();
+        clicksBefore = game.ClicksHeard;
+        game.Click(button);
+        return game;
+    }
+
+    [Theory]
+    [MemberData(nameof(FailingLinks))]
+    public void A_link_that_cannot_be_opened_leaves_a_notice_with_its_address_after_the_same_click_and_event(string button, LinkOutcome outcome)
+    {
+        TestGame game = ClickLink(button, outcome, out int clicks);
+        LinkNotice notice = game.Menu.linkNotice!;
+        if (outcome == LinkOutcome.FailsLater)
+        {
+            game.RunFrames(1);
+            Assert.False(notice.SceneObject.ActiveSelf);
+            game.Links.ReportFailures();
+            // Reported from the opener's own thread: the notice waits for the loop.
+            Assert.False(notice.SceneObject.ActiveSelf);
+        }
+        game.RunFrames(1);
+
+        (string eventName, Func<GameConfiguration, string> target) = LinkOf(button);
+        Assert.True(notice.SceneObject.ActiveInHierarchy);
+        Assert.Equal(LinkNotice.Message, notice.txtMessage!.Content);
+        Assert.Equal(target(game.Config), notice.txtAddress!.Content);
+        Assert.Equal([eventName], game.Analytics.Events);
+        Assert.Equal(clicks + 1, game.ClicksHeard);
+        // Over the guide too: a press on the notice reaches it, not the guide's veil.
+        Assert.Same(notice.SceneObject, game.Engine.GetSystem<Platform.UI.UiSystem>()!.HandlerAt(TestGame.At(notice)));
+    }
+
+    [Fact]
+    public void The_link_notice_closes_by_itself_or_on_a_click_and_holds_nothing_else_up()
+    {
+        TestGame game = ClickLink("Wiki", LinkOutcome.FailsAtOnce);
+        game.RunFrames(1);
+        LinkNotice notice = game.Menu.linkNotice!;
+        Assert.True(notice.SceneObject.ActiveSelf);
+
+        // The buttons beside it still work; another failure shows its own address, for the full time again.
+        game.RunSeconds(notice.seconds / 2);
+        game.Click("Website");
+        game.RunFrames(1);
+        Assert.Equal(game.Config.linkWebSite, notice.txtAddress!.Content);
+        game.RunSeconds(notice.seconds - 0.5f);
+        Assert.True(notice.SceneObject.ActiveSelf);
+        game.RunSeconds(1);
+        Assert.False(notice.SceneObject.ActiveSelf);
+
+        game.Click("Wiki");
+        game.RunFrames(1);
+        int clicks = game.ClicksHeard, events = game.Analytics.Events.Count;
+        game.Click(notice);
+        Assert.False(notice.SceneObject.ActiveSelf);
+        Assert.Equal((clicks, events), (game.ClicksHeard, game.Analytics.Events.Count));
+        Assert.Equal(MenuScene.Name, game.Engine.Scenes.CurrentName);
+    }
+
+    [Fact]
+    public void Escape_with_the_link_notice_up_closes_the_guide_as_before_and_does_nothing_on_the_bare_menu()
+    {
+        TestGame game = ClickLink("Videos", LinkOutcome.FailsAtOnce);
+        game.RunFrames(1);
+        LinkNotice notice = game.Menu.linkNotice!;
+        Assert.True(notice.SceneObject.ActiveSelf);
+
+        game.Input.TapKey(Platform.Input.Key.Escape);
+        game.RunFrames(1);
+        Assert.False(game.Menu.pnlHowToPlay!.SceneObject.ActiveSelf);
+        Assert.Equal("Menu_ClosedHowToPlay", game.Analytics.Events[^1]);
+
+        int events = game.Analytics.Events.Count, clicks = game.ClicksHeard;
+        game.Input.TapKey(Platform.Input.Key.Escape);
+        game.RunFrames(2);
+        Assert.Equal((MenuScene.Name, events, clicks), (game.Engine.Scenes.CurrentName, game.Analytics.Events.Count, game.ClicksHeard));
+    }
+
+    public static TheoryData<string, string> OddSettings => new()
+    {
+        // the web site's setting, the address shown; each is refused, so fails with the working opener too
+        { "", "(no address is set)" },
+        { "ftp://hullbreak.example.org/files", "ftp://hullbreak.example.org/files" },
+        { " https://hullbreak.example.org/a\nb ", "https://hullbreak.example.org/a b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddSettings))]
+    public void A_link_setting_that_is_refused_fails_and_shows_on_one_line_or_as_missing(string setting, string shown)
+    {
+        TestGame game = TestGame.Launch();
+        game.Config.linkWebSite = setting;
+
+        game.Click("Website");
+        game.RunFrames(1);
+
+        Assert.Empty(game.Links.Opened);
+        Assert.Equal(shown, game.Menu.linkNotice!.txtAddress!.Content);
+    }
+
+    [Fact]
+    public void An_address_too_long_for_the_notice_is_set_smaller_and_cut_only_past_the_smallest_size()
+    {
+        TestGame game = TestGame.Launch();
+        game.Links.Outcome = LinkOutcome.FailsAtOnce;
+        LinkNotice notice = game.Menu.linkNotice!;
+        Platform.UI.Text address = notice.txtAddress!;
+        float width = address.SceneObject.GetComponent<Platform.UI.RectTransform>()!.Size.X;
+        Func<string, float, float> measure = game.Engine.Backend.MeasureText;
+
+        foreach (int length in new[] { 40, 400 })
+        {
+            game.Config.linkWebSite = "https://hullbreak.example.org/" + new string('w', length);
+            game.Click("Website");
+            game.RunFrames(1);
+
+            Assert.True(measure(address.Content, address.FontSize) <= width, $"{address.Content} at {address.FontSize}");
+            Assert.InRange(address.FontSize, notice.minFontSize, notice.fontSize - 1);
+            Assert.Equal(length == 40 ? game.Config.linkWebSite : "...", length == 40 ? address.Content : address.Content[^3..]);
+        }
+    }
+
+    public enum Late { AfterTheMenuWasLeft, WhileTheMenuWasLeaving, AfterComingBackToTheMenu }
+
+    [Theory]
+    [InlineData(Late.AfterTheMenuWasLeft)]
+    [InlineData(Late.WhileTheMenuWasLeaving)]
+    [InlineData(Late.AfterComingBackToTheMenu)]
+    public void A_failure_reported_once_the_menu_is_gone_is_dropped(Late when)
+    {
+        TestGame game = ClickLink("Wiki", LinkOutcome.FailsLater);
+        LinkNotice first = game.Menu.linkNotice!;
+
+        switch (when)
+        {
+            case Late.AfterTheMenuWasLeft:
+                game.Click("Settings");
+                game.RunUntilScene(SettingsScene.Name);
+                game.Links.ReportFailures();
+                game.RunFrames(2);
+                game.Open(MenuScene.Name);
+                break;
+            case Late.WhileTheMenuWasLeaving:
+                game.Menu.onClickButtonSettings();
+                game.Links.ReportFailures();
+                game.RunUntilScene(SettingsScene.Name);
+                game.Open(MenuScene.Name);
+                break;
+            case Late.AfterComingBackToTheMenu:
+                game.Click("Settings");
+                game.RunUntilScene(SettingsScene.Name);
+                game.Open(MenuScene.Name);
+                game.Links.ReportFailures();
+                break;
+        }
+        game.RunFrames(2);
+
+        Assert.NotSame(first, game.Menu.linkNotice);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.False(game.Menu.linkNotice!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(game.Config.linkGameplayWiki, game.Data.currentGameTip);
     }
 
     [Fact]

@@ -46,9 +46,13 @@ public class ScreenLayoutTests
             game.Menu.pnlMessageBox!.SceneObject.SetActive(true);
             game.Menu.pnlHowToPlay!.SceneObject.SetActive(true);
             game.Engine.Objects.Single(o => o.Name == "EraseBox").SetActive(true);
+            ShowLinkNotice(game);
         }
         return game;
     }
+
+    /// <summary>The notice of a link that could not be opened, with the longest of the menu's addresses.</summary>
+    private static void ShowLinkNotice(TestGame game) => game.Menu.linkNotice!.Show(game.Config.linkHowToPlayVideos);
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -69,6 +73,7 @@ public class ScreenLayoutTests
     public void No_two_buttons_showing_together_overlap(string scene, string _)
     {
         TestGame game = OpenScreen(scene);
+        if (scene == MenuScene.Name) ShowLinkNotice(game);
         List<Button> buttons = [.. Drawn(game).Select(g => g.SceneObject.GetComponent<Button>()).OfType<Button>().Distinct()];
         Assert.NotEmpty(buttons);
 

@@ -2,6 +2,8 @@ using Hullbreak.Hud;
 using Hullbreak.Platform.UI;
 using Hullbreak.Play;
 using Hullbreak.Platform.Rendering;
+using Hullbreak.Platform.Services;
+using Hullbreak.Scenes;
 
 namespace Hullbreak.Tests.Hud;
 
@@ -68,5 +70,71 @@ public class SmallButtonTests
         Assert.Equal([game.Config.linkVideoChannel], game.Links.Opened);
         Assert.Equal("GE_ClickedHelp", game.Analytics.Events[^1]);
         Assert.Equal(0, game.SoundsOf("ButtonClick"));
+        game.RunFrames(1);
+        Assert.False(game.Data.bShowGameTip);
+    }
+
+    private static Button HelpButton(TestGame game) => game.Engine.Find("Help")!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(LinkOutcome.FailsAtOnce)]
+    [InlineData(LinkOutcome.FailsLater)]
+    public void Help_whose_page_cannot_be_opened_tells_the_player_its_address_in_a_tip(LinkOutcome outcome)
+    {
+        TestGame game = TestGame.Launch();
+        UIController hud = game.StartHudFloor(setUp: d => d.playerName = "Mara");
+        game.Links.Outcome = outcome;
+
+        game.Press(HelpButton(game));
+        if (outcome == LinkOutcome.FailsLater)
+        {
+            game.RunFrames(1);
+            Assert.False(game.Data.bShowGameTip);
+            game.Links.ReportFailures();
+            // Reported from the opener's own thread: the tip is posted on the loop.
+            Assert.False(game.Data.bShowGameTip);
+        }
+        game.RunFrames(2);
+
+        Assert.Equal("Mara" + UIController.LinkNotOpenedTip + game.Config.linkVideoChannel, game.Data.currentGameTip);
+        Assert.Equal(6, game.Data.bShowGameTipDuration);
+        Assert.True(TestGame.Shown(hud.pnlGameTips));
+        Assert.Equal(["GE_ClickedHelp"], game.Analytics.Events.Where(e => e.StartsWith("GE_", StringComparison.Ordinal)));
+        Assert.Equal(1, game.SoundsOf("ButtonClick"));
+    }
+
+    public enum Left { ForTheMenu, WhileLeaving, ByReloadingTheFloor }
+
+    [Theory]
+    [InlineData(Left.ForTheMenu)]
+    [InlineData(Left.WhileLeaving)]
+    [InlineData(Left.ByReloadingTheFloor)]
+    public void A_help_failure_reported_once_the_floor_is_left_posts_nothing(Left how)
+    {
+        TestGame game = TestGame.Launch();
+        game.StartHudFloor();
+        game.Links.Outcome = LinkOutcome.FailsLater;
+        game.Press(HelpButton(game));
+
+        switch (how)
+        {
+            case Left.ForTheMenu:
+                game.Open(MenuScene.Name);
+                game.Links.ReportFailures();
+                break;
+            case Left.WhileLeaving:
+                game.Engine.Scenes.Load(MenuScene.Name);
+                game.Links.ReportFailures();
+                game.RunUntilScene(MenuScene.Name);
+                break;
+            case Left.ByReloadingTheFloor:
+                game.StartHudFloor();
+                game.Links.ReportFailures();
+                break;
+        }
+        game.RunFrames(2);
+
+        Assert.DoesNotContain(game.Config.linkVideoChannel, game.Data.currentGameTip);
+        if (how != Left.ByReloadingTheFloor) Assert.False(game.Menu.linkNotice!.SceneObject.ActiveSelf);
     }
 }
