@@ -56,6 +56,63 @@ public class DeckPlanTests
         Assert.True(faults.Count == 0, $"{scene}: {faults.Count} faults\n" + string.Join("\n", faults.Take(30)));
     }
 
+    /// <summary>How far every level point keeps from pool water: more than props keep from points.</summary>
+    const float PoolClearance = 2f;
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void No_level_point_or_pod_bay_lies_on_or_beside_pool_water(string scene)
+    {
+        var plan = DeckPlans.For(scene)!;
+        var record = LevelTable.Find(TableGeometry.Table, scene)!;
+        var water = plan.Rooms.Where(r => r.Tile == TileKind.Pool).Select(r => r.Area).ToList();
+        var faults = new List<string>();
+        foreach (var (list, points) in TableGeometry.Lists(record))
+            foreach (var p in points.Select(Flat).Distinct())
+                if (water.FirstOrDefault(w => w.Distance(p) < PoolClearance) is { Width: > 0 } pool)
+                    faults.Add($"{list} {p}: {pool.Distance(p):0.00} from the water at {pool}");
+        foreach (var bay in plan.PodBays)
+            if (water.FirstOrDefault(w => w.Distance(bay) < PoolClearance) is { Width: > 0 } pool)
+                faults.Add($"pod bay {bay}: {pool.Distance(bay):0.00} from the water at {pool}");
+        Assert.True(faults.Count == 0, $"{scene}: {faults.Count} points or bays at the water\n" + string.Join("\n", faults.Take(30)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void Pools_keep_their_water_in_basins_that_read_as_pools_within_the_hull(string scene)
+    {
+        var plan = DeckPlans.For(scene)!;
+        var water = plan.Rooms.Where(r => r.Tile == TileKind.Pool).ToList();
+        var faults = new List<string>();
+        foreach (var (piece, i) in water.Select((w, i) => (w.Area, i)))
+        {
+            if (Math.Min(piece.Width, piece.Height) < 8 || piece.Width * piece.Height < 150) faults.Add($"{piece}: a sliver of water");
+            if (water.Skip(i + 1).FirstOrDefault(o => o.Area.Distance(piece) < 2) is { } other) faults.Add($"{piece}: runs into {other.Area}");
+            Vector2[] corners = [new(piece.MinX, piece.MinY), new(piece.MaxX, piece.MinY), new(piece.MinX, piece.MaxY), new(piece.MaxX, piece.MaxY)];
+            if (!corners.All(c => Inside(plan.Hull, c))) faults.Add($"{piece}: out over the hull");
+        }
+        // Each pool's surround still holds a good share of water.
+        foreach (var surround in plan.Rooms.Where(r => r.Tile == TileKind.PoolSide && water.Any(w => w.Name == r.Name && Within(w.Area, r.Area))))
+        {
+            float share = water.Where(w => Within(w.Area, surround.Area)).Sum(w => w.Area.Width * w.Area.Height) / (surround.Area.Width * surround.Area.Height);
+            if (share < 0.3f) faults.Add($"{surround.Name} at {surround.Area}: only {share:P0} water");
+        }
+        Assert.True(faults.Count == 0, $"{scene}:\n" + string.Join("\n", faults));
+        if (int.Parse(LevelTable.Find(TableGeometry.Table, scene)!.sceneTagName[^2..]) >= 15) Assert.NotEmpty(water);
+    }
+
+    static bool Within(Box inner, Box outer) => inner.MinX >= outer.MinX && inner.MaxX <= outer.MaxX && inner.MinY >= outer.MinY && inner.MaxY <= outer.MaxY;
+
+    static bool Inside(Vector2[] outline, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = outline.Length - 1; i < outline.Length; j = i++)
+            if ((outline[i].Y > p.Y) != (outline[j].Y > p.Y)
+                && p.X < outline[j].X + (p.Y - outline[j].Y) * (outline[i].X - outline[j].X) / (outline[i].Y - outline[j].Y))
+                inside = !inside;
+        return inside;
+    }
+
     [Fact]
     public void The_stairs_join_every_floor_to_every_other_and_arrive_clear_of_every_exit()
     {

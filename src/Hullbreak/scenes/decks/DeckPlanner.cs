@@ -38,13 +38,13 @@ internal static class DeckPlanner
         var hull = HullOf(floor);
         var rooms = new List<Room>();
         var walls = new List<WallDraft>();
-        LayZones(style, hull, rooms, walls);
+        Box[] bays = [.. floor.Pods.Distinct().Select(p => Box.Around(p, 14, 10))];
+        LayZones(style, hull, rooms, walls, points, bays);
 
         bool forward = HasForwardCore(floor.Code);
         var cores = new List<Stairs> { Core("Aft stairs", AftCore, below, above, _ => true) };
         if (forward) cores.Add(Core("Forward stairs", ForwardCore, below, above, HasForwardCore));
         var lifeboats = floor.Code == LifeboatFloor ? LifeboatsOf() : [];
-        Box[] bays = [.. floor.Pods.Distinct().Select(p => Box.Around(p, 14, 10))];
 
         // Everything the inner walls open up for.
         var keepClear = new List<(Box Box, float Margin)>();
@@ -133,7 +133,7 @@ internal static class DeckPlanner
 
     // ---------------------------------------------------------------- zones
 
-    static void LayZones(DeckStyle style, HullShape hull, List<Room> rooms, List<WallDraft> walls)
+    static void LayZones(DeckStyle style, HullShape hull, List<Room> rooms, List<WallDraft> walls, PointIndex points, Box[] bays)
     {
         float c = style.Corridor, full = hull.HalfWidth, edge = full - style.SideDeck;
         float total = style.Zones.Sum(z => z.Weight), length = hull.BowStart - hull.Stern;
@@ -159,13 +159,13 @@ internal static class DeckPlanner
                         walls.Add(fence);
                     }
                     var area = Span(za, c, zb, full, s);
-                    // A pool lies in its own surround.
+                    // A pool lies in its own surround, its water clear of every point.
                     if (zone.Tile == TileKind.Pool)
                     {
                         rooms.Add(new Room(zone.Name, area, TileKind.PoolSide));
-                        area = area.Inflate(-7);
+                        rooms.AddRange(PoolWater.Lay(area.Inflate(-PoolRim), points, bays).Select(w => new Room(zone.Name, w, TileKind.Pool)));
                     }
-                    rooms.Add(new Room(zone.Name, area, zone.Tile));
+                    else rooms.Add(new Room(zone.Name, area, zone.Tile));
                     continue;
                 }
                 var corridorWall = new WallDraft(new Vector2(za, s * c), new Vector2(zb, s * c));
@@ -225,12 +225,20 @@ internal static class DeckPlanner
         }
 
         // The bow: one open stretch, floored in slices that follow the narrowing hull.
+        bool pool = style.BowTile == TileKind.Pool;
         for (float bx = hull.BowStart; bx < hull.Bow; bx += 4)
         {
             float end = Math.Min(bx + 4, hull.Bow), half = hull.HalfWidthAt(end);
-            if (half > 0.5f) rooms.Add(new Room(style.BowName, new Box(bx, -half, end, half), style.BowTile));
+            if (half > 0.5f) rooms.Add(new Room(style.BowName, new Box(bx, -half, end, half), pool ? TileKind.PoolSide : style.BowTile));
         }
+        // A pool there keeps its rim inside the hull as it narrows.
+        if (pool)
+            rooms.AddRange(PoolWater.Lay(new Box(hull.BowStart, -hull.HalfWidth, hull.Bow, hull.HalfWidth).Inflate(-PoolRim), points, bays,
+                cell => Math.Max(-cell.MinY, cell.MaxY) <= hull.HalfWidthAt(cell.MaxX) - PoolRim).Select(w => new Room(style.BowName, w, TileKind.Pool)));
     }
+
+    /// <summary>The poolside between a pool's water and the edge of its stretch.</summary>
+    const float PoolRim = 7f;
 
     static Box Span(float xa, float ya, float xb, float yb, float side) =>
         side > 0 ? new Box(xa, ya, xb, yb) : new Box(xa, -yb, xb, -ya);
