@@ -42,6 +42,26 @@ readonly record struct Solid(Vector2 Centre, Vector2 Along, float HalfLength, fl
         return Slab(la.X, d.X, HalfLength - Graze, ref t0, ref t1) && Slab(la.Y, d.Y, HalfWidth - Graze, ref t0, ref t1);
     }
 
+    Vector2[] Corners
+    {
+        get
+        {
+            Vector2 l = Along * HalfLength, w = Across * HalfWidth;
+            return [Centre + l + w, Centre + l - w, Centre - l - w, Centre - l + w];
+        }
+    }
+
+    /// <summary>How far apart two solids stand: 0 when they touch or overlap.</summary>
+    public float Distance(Solid other)
+    {
+        Vector2[] mine = Corners, theirs = other.Corners;
+        for (int i = 0; i < 4; i++)
+            if (other.Distance(mine[i]) == 0 || Distance(theirs[i]) == 0 || other.Crosses(mine[i], mine[(i + 1) % 4])) return 0;
+        // Apart, two boxes are closest at a corner of one of them.
+        Solid self = this;
+        return Math.Min(mine.Min(other.Distance), theirs.Min(self.Distance));
+    }
+
     Vector2 Local(Vector2 p) => new(Vector2.Dot(p - Centre, Along), Vector2.Dot(p - Centre, Across));
 
     static bool Slab(float start, float delta, float half, ref float t0, ref float t1)

@@ -78,6 +78,7 @@ internal static class DeckPlanner
             cores[i] = core with { Flights = [.. core.Flights.Select(f => f with { CorridorSign = CorridorSign(core.Area, f, style.Corridor) })] };
         }
         finished.AddRange(HullWalls(hull, style.SideDeck > 0));
+        finished = CloseSlits(finished, points);
 
         var reserved = new List<Box>();
         reserved.AddRange(bays);
@@ -465,6 +466,58 @@ internal static class DeckPlanner
         int number = int.Parse(code, CultureInfo.InvariantCulture);
         string letters = number switch { 8 => "bcde", 15 or 16 => "abcd", 17 => "abc", 18 => "a", _ => "abcde" };
         return [.. letters.Select(l => $"{number}{l}")];
+    }
+
+    // ---------------------------------------------------------------- slits
+
+    /// <summary>A gap narrower than this between a wall's end and a wall across its line catches a walker: the player's width.</summary>
+    static readonly float Slit = 2 * PlayerTemplate.ColliderRadius;
+
+    /// <summary>
+    /// Where a doorway's edge stops short of a wall across the doorway by less than a walker's width, the slit
+    /// left there wedges whoever walks into it. The wall is drawn on to the one across, or, where that would
+    /// bring it too near a level point or leave the doorway too narrow, held back to leave a walker room.
+    /// </summary>
+    static List<Wall> CloseSlits(List<Wall> walls, PointIndex points)
+    {
+        var result = new List<Wall>(walls.Count);
+        foreach (var wall in walls)
+        {
+            bool straight = wall.From.X == wall.To.X || wall.From.Y == wall.To.Y;
+            if (wall.Kind == WallKind.Hull || wall.Doorways.Length == 0 || !straight || wall.Length <= 0)
+            {
+                result.Add(wall);
+                continue;
+            }
+            Vector2 along = (wall.To - wall.From) / wall.Length, normal = new(-along.Y, along.X);
+            // Where the walls across this one meet its line, in units along it, and their half thickness.
+            var across = new List<(float At, float Half)>();
+            foreach (var other in walls)
+            {
+                if (ReferenceEquals(other, wall) || MathF.Abs(Vector2.Dot(other.To - other.From, along)) > 1e-3f) continue;
+                foreach (var (a, b) in other.Pieces())
+                {
+                    float at = Vector2.Dot(a - wall.From, along), ya = Vector2.Dot(a - wall.From, normal), yb = Vector2.Dot(b - wall.From, normal);
+                    if (Math.Min(ya, yb) <= wall.Thickness / 2 && Math.Max(ya, yb) >= -wall.Thickness / 2) across.Add((at, other.Thickness / 2));
+                }
+            }
+            bool Clear(float from, float to) => ClearOf(points, wall.From + along * from, wall.From + along * to);
+            var doors = new List<Doorway>();
+            foreach (var door in wall.Doorways.OrderBy(d => d.Start))
+            {
+                float start = door.Start, end = door.End;
+                foreach (var (at, half) in across.Where(x => x.At > door.Start && x.At < door.End))
+                {
+                    if (start > 0 && at - half - start is var gap && gap > Slit / 2 && gap < Slit)
+                        start = end - at >= DoorWidth && Clear(start, at) ? at : Math.Max(0, at - half - Slit - 0.4f);
+                    if (end < wall.Length && end - at - half is var gap2 && gap2 > Slit / 2 && gap2 < Slit)
+                        end = at - start >= DoorWidth && Clear(at, end) ? at : Math.Min(wall.Length, at + half + Slit + 0.4f);
+                }
+                doors.Add(new Doorway(start, end));
+            }
+            result.Add(wall with { Doorways = Merge(doors, wall.Length) });
+        }
+        return result;
     }
 
     // ---------------------------------------------------------------- walls being drawn
