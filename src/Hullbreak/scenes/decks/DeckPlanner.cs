@@ -46,15 +46,17 @@ internal static class DeckPlanner
         LayZones(style, hull, ways, rooms, walls);
         // Among walled rooms that way becomes a lobby, floored like the corridor and open onto it; on an open
         // stretch the core stands in plain view as it is.
-        Box?[] lobbies = [.. ways.Select(w => rooms.Any(r => r.Walled && r.Area.Overlaps(w)) ? w : (Box?)null)];
+        var lobbies = new Box?[ways.Length];
         for (int i = 0; i < cores.Count; i++)
         {
+            Box way = ways[i];
+            if (rooms.Exists(r => r.Walled && r.Area.Overlaps(way))) lobbies[i] = way;
             foreach (var wall in walls)
             {
                 wall.Remove(cores[i].Area, moveDoors: false);
                 if (lobbies[i] is { } lobby) wall.Remove(lobby, moveDoors: true);
             }
-            if (lobbies[i] is { } way) ClearFor(rooms, [cores[i].Area, way]);
+            if (lobbies[i] is not null) ClearFor(rooms, cores[i].Area, way);
         }
 
         var lifeboats = floor.Code == LifeboatFloor ? LifeboatsOf() : [];
@@ -83,7 +85,8 @@ internal static class DeckPlanner
         var reserved = new List<Box>();
         reserved.AddRange(bays);
         reserved.AddRange(cores.Select(c => c.Area));
-        reserved.AddRange(lobbies.OfType<Box>());
+        foreach (var lobby in lobbies)
+            if (lobby is { } kept) reserved.Add(kept);
         reserved.AddRange(lifeboats.Select(Cover));
         reserved.AddRange(rooms.Where(r => r.Tile == TileKind.Pool).Select(r => r.Area));
         var props = PropPlacer.Place(rooms, points, reserved);
@@ -222,7 +225,7 @@ internal static class DeckPlanner
                 float depth = edge - c;
                 bool split = depth > (zone.Kind == ZoneKind.Cabins ? 30 : 44);
                 float middle = MathF.Round(c + depth / 2);
-                var bounds = RoomBounds(za, zb, zone.RoomWidth, ways.Where(way => way.Centre.Y * s > 0));
+                var bounds = RoomBounds(za, zb, zone.RoomWidth, ways, s);
                 WallDraft? splitWall = split ? new WallDraft(new Vector2(za, s * middle), new Vector2(zb, s * middle)) : null;
                 if (splitWall != null) walls.Add(splitWall);
                 for (int i = 0; i + 1 < bounds.Count; i++)
@@ -268,29 +271,35 @@ internal static class DeckPlanner
     }
 
     /// <summary>
-    /// The bounds of the rooms along a row from a to b, evenly about the room width; a core's way in that falls in
-    /// the row gets a room of its own across its width, behind the core, and the rooms each side of it are evened out.
+    /// The bounds of the rooms along a row from a to b on the side of the deck, evenly about the room width; a core's
+    /// way in on that side that falls in the row gets a room of its own across its width, behind the core, and the
+    /// rooms each side of it are evened out. The ways come aft first.
     /// </summary>
-    static List<float> RoomBounds(float a, float b, float width, IEnumerable<Box> ways)
+    static List<float> RoomBounds(float a, float b, float width, Box[] ways, float side)
     {
         var bounds = new List<float>();
+        void Add(float at)
+        {
+            if (bounds.Count == 0 || bounds[^1] < at) bounds.Add(at);
+        }
         void Even(float from, float to)
         {
             if (to - from < 0.01f) return;
             int n = Math.Max(1, (int)MathF.Round((to - from) / width));
             float w = (to - from) / n;
-            for (int i = 0; i < n; i++) bounds.Add(from + i * w);
+            for (int i = 0; i < n; i++) Add(from + i * w);
         }
-        float at = a;
-        foreach (var way in ways.Where(w => w.MinX < b && w.MaxX > a).OrderBy(w => w.MinX))
+        float start = a;
+        foreach (var way in ways)
         {
-            Even(at, way.MinX);
-            bounds.Add(Math.Max(at, way.MinX));
-            at = Math.Min(b, way.MaxX);
+            if (way.Centre.Y * side <= 0 || way.MinX >= b || way.MaxX <= a) continue;
+            Even(start, way.MinX);
+            Add(Math.Max(start, way.MinX));
+            start = Math.Min(b, way.MaxX);
         }
-        Even(at, b);
-        bounds.Add(b);
-        return [.. bounds.Distinct()];
+        Even(start, b);
+        Add(b);
+        return bounds;
     }
 
     static Box Span(float xa, float ya, float xb, float yb, float side) =>
@@ -367,37 +376,48 @@ internal static class DeckPlanner
     static bool ClearOf(PointIndex points, Vector2 a, Vector2 b)
     {
         float reach = PointClearance + WallThickness / 2 + 0.3f;
-        return !points.Near(new Box(Math.Min(a.X, b.X) - reach, Math.Min(a.Y, b.Y) - reach, Math.Max(a.X, b.X) + reach, Math.Max(a.Y, b.Y) + reach))
-            .Any(p => Wall.SegmentDistance(p, a, b) < reach);
+        foreach (var p in points.Near(new Box(Math.Min(a.X, b.X) - reach, Math.Min(a.Y, b.Y) - reach, Math.Max(a.X, b.X) + reach, Math.Max(a.Y, b.Y) + reach)))
+            if (Wall.SegmentDistance(p, a, b) < reach) return false;
+        return true;
     }
 
-    /// <summary>The rooms that the boxes cut into, in the pieces left of them: each piece keeps its room's name and floor.</summary>
-    static void ClearFor(List<Room> rooms, Box[] boxes)
+    /// <summary>The rooms that a core and its lobby cut into, in the pieces left of them: each piece keeps its room's name and floor.</summary>
+    static void ClearFor(List<Room> rooms, Box core, Box lobby)
     {
+        var left = new List<Box>();
+        var next = new List<Box>();
         for (int i = rooms.Count - 1; i >= 0; i--)
         {
-            if (!boxes.Any(b => b.Overlaps(rooms[i].Area))) continue;
-            IEnumerable<Box> left = [rooms[i].Area];
-            foreach (var box in boxes) left = left.SelectMany(piece => Minus(piece, box));
             var room = rooms[i];
+            if (!room.Area.Overlaps(core) && !room.Area.Overlaps(lobby)) continue;
+            left.Clear();
+            left.Add(room.Area);
+            foreach (var box in (ReadOnlySpan<Box>)[core, lobby])
+            {
+                next.Clear();
+                foreach (var piece in left) Minus(piece, box, next);
+                (left, next) = (next, left);
+            }
             rooms.RemoveAt(i);
-            rooms.InsertRange(i, left.Where(p => p.Width > 0.05f && p.Height > 0.05f).Select(p => room with { Area = p }));
+            int at = i;
+            foreach (var piece in left)
+                if (piece.Width > 0.05f && piece.Height > 0.05f) rooms.Insert(at++, room with { Area = piece });
         }
     }
 
-    /// <summary>What is left of a box outside another: up to four boxes, the full-height sides first.</summary>
-    static IEnumerable<Box> Minus(Box a, Box b)
+    /// <summary>What is left of a box outside another, added to the list: up to four boxes, the full-height sides first.</summary>
+    static void Minus(Box a, Box b, List<Box> into)
     {
         if (!a.Overlaps(b))
         {
-            yield return a;
-            yield break;
+            into.Add(a);
+            return;
         }
-        if (b.MinX > a.MinX) yield return a with { MaxX = b.MinX };
-        if (b.MaxX < a.MaxX) yield return a with { MinX = b.MaxX };
+        if (b.MinX > a.MinX) into.Add(a with { MaxX = b.MinX });
+        if (b.MaxX < a.MaxX) into.Add(a with { MinX = b.MaxX });
         float x0 = Math.Max(a.MinX, b.MinX), x1 = Math.Min(a.MaxX, b.MaxX);
-        if (b.MinY > a.MinY) yield return new Box(x0, a.MinY, x1, b.MinY);
-        if (b.MaxY < a.MaxY) yield return new Box(x0, b.MaxY, x1, a.MaxY);
+        if (b.MinY > a.MinY) into.Add(new Box(x0, a.MinY, x1, b.MinY));
+        if (b.MaxY < a.MaxY) into.Add(new Box(x0, b.MaxY, x1, a.MaxY));
     }
 
     /// <summary>Where a flight's sign stands again, at the corridor's end of the way in: down on the core's aft side, up on its forward side.</summary>
@@ -480,9 +500,21 @@ internal static class DeckPlanner
     /// </summary>
     static List<Wall> CloseSlits(List<Wall> walls, PointIndex points)
     {
-        var result = new List<Wall>(walls.Count);
-        foreach (var wall in walls)
+        // Each wall's solid stretches once, and the box round it.
+        var pieces = new List<(Vector2 From, Vector2 To)>[walls.Count];
+        var bounds = new Box[walls.Count];
+        for (int i = 0; i < walls.Count; i++)
         {
+            Wall w = walls[i];
+            pieces[i] = [];
+            foreach (var piece in w.Pieces()) pieces[i].Add(piece);
+            bounds[i] = new Box(Math.Min(w.From.X, w.To.X), Math.Min(w.From.Y, w.To.Y), Math.Max(w.From.X, w.To.X), Math.Max(w.From.Y, w.To.Y)).Inflate(w.Thickness);
+        }
+        var result = new List<Wall>(walls.Count);
+        var across = new List<(float At, float Half)>();
+        for (int i = 0; i < walls.Count; i++)
+        {
+            var wall = walls[i];
             bool straight = wall.From.X == wall.To.X || wall.From.Y == wall.To.Y;
             if (wall.Kind == WallKind.Hull || wall.Doorways.Length == 0 || !straight || wall.Length <= 0)
             {
@@ -491,31 +523,34 @@ internal static class DeckPlanner
             }
             Vector2 along = (wall.To - wall.From) / wall.Length, normal = new(-along.Y, along.X);
             // Where the walls across this one meet its line, in units along it, and their half thickness.
-            var across = new List<(float At, float Half)>();
-            foreach (var other in walls)
+            across.Clear();
+            for (int j = 0; j < walls.Count; j++)
             {
-                if (ReferenceEquals(other, wall) || MathF.Abs(Vector2.Dot(other.To - other.From, along)) > 1e-3f) continue;
-                foreach (var (a, b) in other.Pieces())
+                var other = walls[j];
+                if (j == i || !bounds[j].Overlaps(bounds[i]) || MathF.Abs(Vector2.Dot(other.To - other.From, along)) > 1e-3f) continue;
+                foreach (var (a, b) in pieces[j])
                 {
                     float at = Vector2.Dot(a - wall.From, along), ya = Vector2.Dot(a - wall.From, normal), yb = Vector2.Dot(b - wall.From, normal);
                     if (Math.Min(ya, yb) <= wall.Thickness / 2 && Math.Max(ya, yb) >= -wall.Thickness / 2) across.Add((at, other.Thickness / 2));
                 }
             }
             bool Clear(float from, float to) => ClearOf(points, wall.From + along * from, wall.From + along * to);
-            var doors = new List<Doorway>();
-            foreach (var door in wall.Doorways.OrderBy(d => d.Start))
+            Doorway[]? doors = null;
+            for (int k = 0; k < wall.Doorways.Length; k++)
             {
+                var door = wall.Doorways[k];
                 float start = door.Start, end = door.End;
-                foreach (var (at, half) in across.Where(x => x.At > door.Start && x.At < door.End))
+                foreach (var (at, half) in across)
                 {
+                    if (at <= door.Start || at >= door.End) continue;
                     if (start > 0 && at - half - start is var gap && gap > Slit / 2 && gap < Slit)
                         start = end - at >= DoorWidth && Clear(start, at) ? at : Math.Max(0, at - half - Slit - 0.4f);
                     if (end < wall.Length && end - at - half is var gap2 && gap2 > Slit / 2 && gap2 < Slit)
                         end = at - start >= DoorWidth && Clear(at, end) ? at : Math.Min(wall.Length, at + half + Slit + 0.4f);
                 }
-                doors.Add(new Doorway(start, end));
+                if (start != door.Start || end != door.End) (doors ??= [.. wall.Doorways])[k] = new Doorway(start, end);
             }
-            result.Add(wall with { Doorways = Merge(doors, wall.Length) });
+            result.Add(doors is null ? wall : wall with { Doorways = Merge(doors, wall.Length) });
         }
         return result;
     }
@@ -576,7 +611,7 @@ internal static class DeckPlanner
                 Open(Box.Around(p, 0, 0), reach);
             foreach (var (box, margin) in keepClear)
                 if (box.Inflate(margin + WallThickness / 2).Overlaps(bounds.Inflate(0.01f))) Open(box, margin + WallThickness / 2);
-            return new Wall(from, to, WallThickness, kind, Merge(doors.Concat(removed), Length));
+            return new Wall(from, to, WallThickness, kind, Merge([.. doors, .. removed], Length));
         }
 
         void Open(Box box, float margin)
