@@ -4,8 +4,8 @@ using Hullbreak.Scenes.Decks;
 namespace Hullbreak.Tools.DeckPlans;
 
 // Draws every floor's deck plan to a PNG: rooms by tile, walls, props, stairs with their exits, arrival
-// points and each flight's sign with the floor it leads to, sections outlined and named, and every level
-// point coloured by its list.
+// points and each flight's sign with the floor it leads to (at its head and by the corridor), sections
+// outlined and named, and every level point coloured by its list.
 //   dotnet run --project tools/DeckPlans -- [output folder] [pixels per unit] [from x:to x]
 // or shows one floor in the game's window, with its art, and saves a screenshot (under xvfb-run where
 // there is no display):

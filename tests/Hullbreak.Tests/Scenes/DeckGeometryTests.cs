@@ -48,9 +48,9 @@ public class DeckGeometryTests
         }
         float reach = 60;
         var near = new Box(Math.Max(corridor.MinX, a.MinX - reach), corridor.MinY, Math.Min(corridor.MaxX, a.MaxX + reach), corridor.MaxY);
-        var solids = Solid.Of(plan).Where(s => s.Bounds.Overlaps(Hull(near, a))).ToList();
-        var walled = plan.Rooms.Where(r => r.Walled && r.Area.Overlaps(Hull(near, a))).Select(r => r.Area.Inflate(-0.01f)).ToList();
-        var floors = plan.Rooms.Where(r => r.Area.Overlaps(Hull(near, a))).Select(r => r.Area.Inflate(0.01f)).ToList();
+        var solids = Solid.Of(plan).Where(s => s.Bounds.Overlaps(Cover(near, a))).ToList();
+        var walled = plan.Rooms.Where(r => r.Walled && r.Area.Overlaps(Cover(near, a))).Select(r => r.Area.Inflate(-0.01f)).ToList();
+        var floors = plan.Rooms.Where(r => r.Area.Overlaps(Cover(near, a))).Select(r => r.Area.Inflate(0.01f)).ToList();
         foreach (var to in doors)
             for (float x = near.MinX + 0.5f; x <= near.MaxX; x += 2)
                 for (float y = corridor.MinY + 1; y <= corridor.MaxY - 1; y += (corridor.Height - 2) / 2)
@@ -68,7 +68,7 @@ public class DeckGeometryTests
         return null;
     }
 
-    static Box Hull(Box a, Box b) => new(Math.Min(a.MinX, b.MinX), Math.Min(a.MinY, b.MinY), Math.Max(a.MaxX, b.MaxX), Math.Max(a.MaxY, b.MaxY));
+    static Box Cover(Box a, Box b) => new(Math.Min(a.MinX, b.MinX), Math.Min(a.MinY, b.MinY), Math.Max(a.MaxX, b.MaxX), Math.Max(a.MaxY, b.MaxY));
 
     /// <summary>
     /// Nowhere on a deck does the player's circle fit yet stand stopped in most directions: a pocket narrower
