@@ -35,8 +35,11 @@ internal static class PlanPicture
             img.Dot(ToPx(exit.Area.Centre), 1, Color.Red);
             // The sign at the flight's head, with the floor it leads to: green going up, orange going down.
             Color way = exit.Up ? Color.FromBytes(80, 220, 100) : Color.FromBytes(255, 140, 60);
-            Outline(exit.Sign, way);
-            img.Text(ToPx(new(exit.Sign.MinX + 0.5f, exit.Sign.MaxY - 0.5f)), exit.Floor, Math.Max(1, (int)(scale / 4)), way);
+            foreach (var sign in new[] { exit.Sign, exit.CorridorSign }.Where(s => s.Width > 0))
+            {
+                Outline(sign, way);
+                img.Text(ToPx(new(sign.MinX + 0.5f, sign.MaxY - 0.5f)), exit.Floor, Math.Max(1, (int)(scale / 4)), way);
+            }
         }
         foreach (var exit in plan.Exits) img.Dot(ToPx(exit.Arrival), 2, Color.Green);
         foreach (var section in plan.Sections)

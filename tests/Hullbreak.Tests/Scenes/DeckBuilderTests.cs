@@ -63,10 +63,11 @@ public class DeckBuilderTests
 
     [Theory]
     [MemberData(nameof(Floors))]
-    public void Each_flight_shows_which_way_it_goes_and_a_sign_at_its_head_with_the_floor_it_leads_to(string scene)
+    public void Each_flight_shows_which_way_it_goes_and_a_sign_at_its_head_with_the_floor_it_leads_to_and_again_by_the_corridor(string scene)
     {
         var (_, deck, plan) = Built(scene, GameArt.Install);
         int here = FloorNumber(scene);
+        Box corridor = plan.Rooms.Single(r => r.Name == "Corridor").Area;
         var markings = deck.Root.Transform.Find("Stairs")!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
             .Select(r => (Name: r.Sprite!.Name, At: new Vector2(r.Transform.Position.X, r.Transform.Position.Y))).ToList();
         var signs = markings.Where(m => AssetCatalog.ReadStairSign(m.Name) is not null).ToList();
@@ -82,6 +83,11 @@ public class DeckBuilderTests
                 var sign = signs.MinBy(m => exit.Steps.Distance(m.At));
                 Assert.Equal((up, there.ToString("00")), AssetCatalog.ReadStairSign(sign.Name));
                 Assert.True(exit.Area.Distance(sign.At) > 2, $"{scene}: the sign to {exit.NextScene} stands on the exit");
+                // The same sign between the corridor's edge and the core, across from its door, seen from the corridor.
+                var again = Assert.Single(signs, m => m.Name == sign.Name && m.At != sign.At && core.Area.Inflate(20).Contains(m.At));
+                float edge = core.Area.Centre.Y < 0 ? corridor.MinY : corridor.MaxY;
+                Assert.InRange(MathF.Abs(again.At.Y - edge), 1, 4);
+                Assert.InRange(again.At.X, core.Area.MinX + 2, core.Area.MaxX - 2);
             }
             // Two flights of one core never look alike.
             Assert.Equal(core.Flights.Length, core.Flights.Select(f => markings.Single(m => f.Steps.Contains(m.At)).Name).Distinct().Count());

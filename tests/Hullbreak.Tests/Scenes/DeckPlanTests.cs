@@ -113,6 +113,26 @@ public class DeckPlanTests
         return inside;
     }
 
+    /// <summary>No room is left sealed: every part of a room wide enough to stand in is walked to from the floor's start.</summary>
+    [Theory]
+    [MemberData(nameof(Floors))]
+    public void Every_room_can_be_walked_into(string scene)
+    {
+        var plan = DeckPlans.For(scene)!;
+        var grid = GridOf(scene);
+        var reachable = grid.ReachableFrom(Flat(LevelTable.Find(TableGeometry.Table, scene)!.playerInitiateLoc[0]));
+        var sealedIn = plan.Rooms.Where(r => r.Area.Width >= 4 && r.Area.Height >= 4).Where(room =>
+        {
+            var (c0, r0) = grid.CellOf(new Vector2(room.Area.MinX, room.Area.MinY));
+            var (c1, r1) = grid.CellOf(new Vector2(room.Area.MaxX, room.Area.MaxY));
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
+                    if (grid.IsOpen(c, r) && reachable[r * grid.Columns + c] && room.Area.Contains(grid.CentreOf(c, r))) return false;
+            return true;
+        }).ToList();
+        Assert.True(sealedIn.Count == 0, $"{scene}: " + string.Join("\n", sealedIn.Select(r => $"{r.Name} {r.Area} cannot be walked into")));
+    }
+
     [Fact]
     public void The_stairs_join_every_floor_to_every_other_and_arrive_clear_of_every_exit()
     {

@@ -93,9 +93,12 @@ public static class DeckBuilder
         var stairs = new SceneObject(engine, "Stairs", root.Transform);
         foreach (var exit in plan.Exits)
         {
-            // What tells the flights apart: their steps' arrows, and the sign at the head with the way and the floor.
+            // What tells the flights apart: their steps' arrows, and the sign at the head with the way and the floor,
+            // shown again where the way in to the core leaves the corridor.
             Marking(engine, "Flight to " + exit.NextScene, stairs.Transform, exit.Steps, sheets.Load(StairSheet, exit.Up ? AssetCatalog.FlightUp : AssetCatalog.FlightDown));
-            Marking(engine, "Sign to " + exit.NextScene, stairs.Transform, exit.Sign, sheets.Load(StairSheet, AssetCatalog.StairSign(exit.Up, exit.Floor)));
+            Sprite? sign = sheets.Load(StairSheet, AssetCatalog.StairSign(exit.Up, exit.Floor));
+            Marking(engine, "Sign to " + exit.NextScene, stairs.Transform, exit.Sign, sign);
+            Marking(engine, "Corridor sign to " + exit.NextScene, stairs.Transform, exit.CorridorSign, sign);
             var change = Area(engine, "Exit to " + exit.NextScene, stairs.Transform, exit.Area, SceneObject.Untagged).AddComponent<SceneChange>();
             change.nextScene = exit.NextScene;
             change.playerSceenChangePostnX = exit.Arrival.X;

@@ -36,7 +36,11 @@ public enum TileKind
 /// <summary>The wall sprites: inner walls, the hull's plating, and the railing of an open deck.</summary>
 public enum WallKind { Wall, Hull, Railing }
 
-public sealed record Room(string Name, Box Area, TileKind Tile);
+public sealed record Room(string Name, Box Area, TileKind Tile)
+{
+    /// <summary>Whether walls close the room off (a cabin, a hall); the corridor, the stairs and the open stretches are not.</summary>
+    public bool Walled { get; init; }
+}
 
 /// <summary>A gap in a wall, from <see cref="Start"/> to <see cref="End"/> units along it.</summary>
 public readonly record struct Doorway(float Start, float End);
@@ -92,6 +96,9 @@ public sealed record Exit(Box Area, string NextScene, Vector2 Arrival)
 
     /// <summary>The sign on the landing at the head of the flight: the way and the floor.</summary>
     public Box Sign { get; init; }
+
+    /// <summary>The same sign where the way in to the core meets the corridor, seen by whoever walks it.</summary>
+    public Box CorridorSign { get; init; }
 }
 
 /// <summary>A stair core: its landing, and the flights that are its exits.</summary>

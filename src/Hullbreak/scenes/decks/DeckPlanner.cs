@@ -10,7 +10,7 @@ internal sealed record FloorPoints(string SceneName, string Code, Vector2[] Poin
 /// Lays out a floor from its design and its level points: the hull around the points, zones of rooms
 /// along a centre corridor, walls with a door for every room and more doorways wherever a point or a
 /// pod bay would stand too close to a wall, props where they keep clear of everything, the stair cores
-/// with their exits, the sections and the lifeboats.
+/// with their exits and a lobby from the corridor to each, the sections and the lifeboats.
 /// </summary>
 internal static class DeckPlanner
 {
@@ -36,35 +36,57 @@ internal static class DeckPlanner
         DeckStyle style = DeckStyles.Of(floor.Code);
         var points = new PointIndex(floor.Points);
         var hull = HullOf(floor);
-        var rooms = new List<Room>();
-        var walls = new List<WallDraft>();
-        Box[] bays = [.. floor.Pods.Distinct().Select(p => Box.Around(p, 14, 10))];
-        LayZones(style, hull, rooms, walls, points, bays);
-
         bool forward = HasForwardCore(floor.Code);
         var cores = new List<Stairs> { Core("Aft stairs", AftCore, below, above, _ => true) };
         if (forward) cores.Add(Core("Forward stairs", ForwardCore, below, above, HasForwardCore));
+        // The rooms are laid out around each core and the way in to it from the corridor.
+        Box[] ways = [.. cores.Select(c => WayIn(c.Area, style.Corridor, points))];
+        var rooms = new List<Room>();
+        var walls = new List<WallDraft>();
+        Box[] bays = [.. floor.Pods.Distinct().Select(p => Box.Around(p, 14, 10))];
+        LayZones(style, hull, ways, rooms, walls, points, bays);
+        // Among walled rooms that way becomes a lobby, floored like the corridor and open onto it; on an open
+        // stretch the core stands in plain view as it is.
+        var lobbies = new Box?[ways.Length];
+        for (int i = 0; i < cores.Count; i++)
+        {
+            Box way = ways[i];
+            if (rooms.Exists(r => r.Walled && r.Area.Overlaps(way))) lobbies[i] = way;
+            foreach (var wall in walls)
+            {
+                wall.Remove(cores[i].Area, moveDoors: false);
+                if (lobbies[i] is { } lobby) wall.Remove(lobby, moveDoors: true);
+            }
+            if (lobbies[i] is not null) ClearFor(rooms, cores[i].Area, way);
+        }
+
         var lifeboats = floor.Code == LifeboatFloor ? LifeboatsOf() : [];
 
-        // Everything the inner walls open up for.
+        // Everything else the inner walls open up for.
         var keepClear = new List<(Box Box, float Margin)>();
         keepClear.AddRange(bays.Select(b => (b, 1f)));
-        keepClear.AddRange(cores.Select(c => (c.Area, 1.5f)));
         keepClear.AddRange(lifeboats.Select(l => (Cover(l), 1.5f)));
         var finished = walls.Select(w => w.Cut(points, keepClear)).ToList();
 
-        foreach (var core in cores)
+        for (int i = 0; i < cores.Count; i++)
         {
+            var core = cores[i];
             // The landing is floored like a corridor, the flights as stairs.
             rooms.Add(new Room(core.Name, core.Area, TileKind.Corridor));
+            if (lobbies[i] is { } lobby) rooms.Add(new Room(core.Name, lobby, TileKind.Corridor));
             rooms.AddRange(core.Flights.Select(f => new Room(core.Name, f.Steps, TileKind.Stairs)));
             finished.AddRange(CoreWalls(core));
+            if (lobbies[i] is { } sides) finished.AddRange(LobbyWalls(sides, core.Area, points));
+            cores[i] = core with { Flights = [.. core.Flights.Select(f => f with { CorridorSign = CorridorSign(core.Area, f, style.Corridor) })] };
         }
         finished.AddRange(HullWalls(hull, style.SideDeck > 0));
+        finished = CloseSlits(finished, points);
 
         var reserved = new List<Box>();
         reserved.AddRange(bays);
         reserved.AddRange(cores.Select(c => c.Area));
+        foreach (var lobby in lobbies)
+            if (lobby is { } kept) reserved.Add(kept);
         reserved.AddRange(lifeboats.Select(Cover));
         reserved.AddRange(rooms.Where(r => r.Tile == TileKind.Pool).Select(r => r.Area));
         var props = PropPlacer.Place(rooms, points, reserved);
@@ -133,18 +155,20 @@ internal static class DeckPlanner
 
     // ---------------------------------------------------------------- zones
 
-    static void LayZones(DeckStyle style, HullShape hull, List<Room> rooms, List<WallDraft> walls, PointIndex points, Box[] bays)
+    static void LayZones(DeckStyle style, HullShape hull, Box[] ways, List<Room> rooms, List<WallDraft> walls, PointIndex points, Box[] bays)
     {
         float c = style.Corridor, full = hull.HalfWidth, edge = full - style.SideDeck;
         float total = style.Zones.Sum(z => z.Weight), length = hull.BowStart - hull.Stern;
         rooms.Add(new Room("Corridor", new Box(hull.Stern, -c, hull.BowStart, c), TileKind.Corridor));
 
-        float x = hull.Stern;
+        // The zones' ends by their weights; each one moved round a core's way in, the others where they fall.
+        float x = hull.Stern, weighed = hull.Stern;
         int index = 0;
         for (int zi = 0; zi < style.Zones.Length; zi++)
         {
             Zone zone = style.Zones[zi];
-            float za = x, zb = zi == style.Zones.Length - 1 ? hull.BowStart : MathF.Round(x + length * zone.Weight / total);
+            weighed = MathF.Round(weighed + length * zone.Weight / total);
+            float za = x, zb = zi == style.Zones.Length - 1 ? hull.BowStart : Around(ways, za, weighed);
             x = zb;
             bool open = zone.Kind == ZoneKind.Open;
             foreach (float s in (ReadOnlySpan<float>)[1f, -1f])
@@ -191,7 +215,7 @@ internal static class DeckPlanner
 
                 if (zone.Kind == ZoneKind.Hall)
                 {
-                    rooms.Add(new Room(zone.Name, Span(za, c, zb, edge, s), zone.Tile));
+                    rooms.Add(new Room(zone.Name, Span(za, c, zb, edge, s), zone.Tile) { Walled = true });
                     float len = zb - za;
                     if (len > 36) { corridorWall.Door(len / 4 - 6, 12); corridorWall.Door(3 * len / 4 - 6, 12); }
                     else corridorWall.Door(len / 2 - 5, 10);
@@ -201,25 +225,24 @@ internal static class DeckPlanner
                 float depth = edge - c;
                 bool split = depth > (zone.Kind == ZoneKind.Cabins ? 30 : 44);
                 float middle = MathF.Round(c + depth / 2);
-                int n = Math.Max(1, (int)MathF.Round((zb - za) / zone.RoomWidth));
-                float w = (zb - za) / n;
+                var bounds = RoomBounds(za, zb, zone.RoomWidth, ways, s);
                 WallDraft? splitWall = split ? new WallDraft(new Vector2(za, s * middle), new Vector2(zb, s * middle)) : null;
                 if (splitWall != null) walls.Add(splitWall);
-                for (int i = 0; i < n; i++)
+                for (int i = 0; i + 1 < bounds.Count; i++)
                 {
-                    float ra = za + i * w, rb = ra + w;
+                    float ra = bounds[i], rb = bounds[i + 1], w = rb - ra;
                     if (i > 0) walls.Add(new WallDraft(new Vector2(ra, s * c), new Vector2(ra, s * edge)));
-                    float door = w / 2 - Math.Min(DoorWidth, w - 2) / 2, doorWidth = Math.Min(DoorWidth, w - 2);
-                    corridorWall.Door(i * w + door, doorWidth);
+                    float door = ra - za + w / 2 - Math.Min(DoorWidth, w - 2) / 2, doorWidth = Math.Min(DoorWidth, w - 2);
+                    corridorWall.Door(door, doorWidth);
                     string name = $"{zone.Name} {++index}";
                     if (splitWall == null)
                     {
-                        rooms.Add(new Room(name, Span(ra, c, rb, edge, s), zone.Tile));
+                        rooms.Add(new Room(name, Span(ra, c, rb, edge, s), zone.Tile) { Walled = true });
                         continue;
                     }
-                    splitWall.Door(i * w + door, doorWidth);
-                    rooms.Add(new Room(name, Span(ra, c, rb, middle, s), zone.Tile));
-                    rooms.Add(new Room(name + (zone.OuterTile != null ? " balcony" : " back"), Span(ra, middle, rb, edge, s), zone.OuterTile ?? zone.Tile));
+                    splitWall.Door(door, doorWidth);
+                    rooms.Add(new Room(name, Span(ra, c, rb, middle, s), zone.Tile) { Walled = true });
+                    rooms.Add(new Room(name + (zone.OuterTile != null ? " balcony" : " back"), Span(ra, middle, rb, edge, s), zone.OuterTile ?? zone.Tile) { Walled = true });
                 }
             }
         }
@@ -239,6 +262,53 @@ internal static class DeckPlanner
 
     /// <summary>The poolside between a pool's water and the edge of its stretch.</summary>
     const float PoolRim = 7f;
+
+    /// <summary>How far from a core's way in a zone's end snaps onto its side: nearer, the room between would be too narrow for a door.</summary>
+    const float ZoneSnap = 10;
+
+    /// <summary>A zone's forward end, moved onto the side of a core's way in that it would otherwise fall in or beside.</summary>
+    static float Around(Box[] ways, float start, float end)
+    {
+        foreach (var way in ways)
+            if (end > way.MinX - ZoneSnap && end < way.MaxX + ZoneSnap)
+            {
+                float snapped = end < way.Centre.X ? way.MinX : way.MaxX;
+                return snapped > start + ZoneSnap ? snapped : way.MaxX;
+            }
+        return end;
+    }
+
+    /// <summary>
+    /// The bounds of the rooms along a row from a to b on the side of the deck, evenly about the room width; a core's
+    /// way in on that side that falls in the row gets a room of its own across its width, behind the core, and the
+    /// rooms each side of it are evened out. The ways come aft first.
+    /// </summary>
+    static List<float> RoomBounds(float a, float b, float width, Box[] ways, float side)
+    {
+        var bounds = new List<float>();
+        void Add(float at)
+        {
+            if (bounds.Count == 0 || bounds[^1] < at) bounds.Add(at);
+        }
+        void Even(float from, float to)
+        {
+            if (to - from < 0.01f) return;
+            int n = Math.Max(1, (int)MathF.Round((to - from) / width));
+            float w = (to - from) / n;
+            for (int i = 0; i < n; i++) Add(from + i * w);
+        }
+        float start = a;
+        foreach (var way in ways)
+        {
+            if (way.Centre.Y * side <= 0 || way.MinX >= b || way.MaxX <= a) continue;
+            Even(start, way.MinX);
+            Add(Math.Max(start, way.MinX));
+            start = Math.Min(b, way.MaxX);
+        }
+        Even(start, b);
+        Add(b);
+        return bounds;
+    }
 
     static Box Span(float xa, float ya, float xb, float yb, float side) =>
         side > 0 ? new Box(xa, ya, xb, yb) : new Box(xa, -yb, xb, -ya);
@@ -290,6 +360,95 @@ internal static class DeckPlanner
     /// <summary>A flight's sign in world units: the art's plate at 9 pixels a unit.</summary>
     static readonly Vector2 SignSize = new(44 / 9f, 29 / 9f);
 
+    // Among walled rooms a core would hide behind cabins and halls, so the rooms are laid out around a way in
+    // to it: a lobby floored like the corridor, from the corridor wall, open across it, to the core's near door,
+    // walled off from the rooms beside it, with the flights' signs again at its corridor end. The walls that
+    // meet the core or the lobby meet them flush, leaving no gap for a walker to wedge in.
+
+    /// <summary>
+    /// The way in to a core from the corridor: across the core's width, from the corridor to the core's near wall,
+    /// its sides drawn in (never past the door) where a level point would stand too close to them.
+    /// </summary>
+    static Box WayIn(Box core, float corridor, PointIndex points)
+    {
+        bool aft = core.Centre.Y < 0;
+        float near = aft ? core.MaxY : core.MinY, edge = aft ? -corridor : corridor, face = edge + (aft ? 1 : -1) * WallThickness / 2;
+        bool Clear(float x) => ClearOf(points, new Vector2(x, near), new Vector2(x, face));
+        float minX = core.MinX, maxX = core.MaxX, door = DoorWidth / 2 + WallThickness / 2;
+        while (!Clear(minX) && minX + 0.5f <= core.Centre.X - door) minX += 0.5f;
+        while (!Clear(maxX) && maxX - 0.5f >= core.Centre.X + door) maxX -= 0.5f;
+        return new Box(minX, Math.Min(near, edge), maxX, Math.Max(near, edge));
+    }
+
+    /// <summary>Whether a wall from a to b keeps every level point its distance.</summary>
+    static bool ClearOf(PointIndex points, Vector2 a, Vector2 b)
+    {
+        float reach = PointClearance + WallThickness / 2 + 0.3f;
+        foreach (var p in points.Near(new Box(Math.Min(a.X, b.X) - reach, Math.Min(a.Y, b.Y) - reach, Math.Max(a.X, b.X) + reach, Math.Max(a.Y, b.Y) + reach)))
+            if (Wall.SegmentDistance(p, a, b) < reach) return false;
+        return true;
+    }
+
+    /// <summary>The rooms that a core and its lobby cut into, in the pieces left of them: each piece keeps its room's name and floor.</summary>
+    static void ClearFor(List<Room> rooms, Box core, Box lobby)
+    {
+        var left = new List<Box>();
+        var next = new List<Box>();
+        for (int i = rooms.Count - 1; i >= 0; i--)
+        {
+            var room = rooms[i];
+            if (!room.Area.Overlaps(core) && !room.Area.Overlaps(lobby)) continue;
+            left.Clear();
+            left.Add(room.Area);
+            foreach (var box in (ReadOnlySpan<Box>)[core, lobby])
+            {
+                next.Clear();
+                foreach (var piece in left) Minus(piece, box, next);
+                (left, next) = (next, left);
+            }
+            rooms.RemoveAt(i);
+            int at = i;
+            foreach (var piece in left)
+                if (piece.Width > 0.05f && piece.Height > 0.05f) rooms.Insert(at++, room with { Area = piece });
+        }
+    }
+
+    /// <summary>What is left of a box outside another, added to the list: up to four boxes, the full-height sides first.</summary>
+    static void Minus(Box a, Box b, List<Box> into)
+    {
+        if (!a.Overlaps(b))
+        {
+            into.Add(a);
+            return;
+        }
+        if (b.MinX > a.MinX) into.Add(a with { MaxX = b.MinX });
+        if (b.MaxX < a.MaxX) into.Add(a with { MinX = b.MaxX });
+        float x0 = Math.Max(a.MinX, b.MinX), x1 = Math.Min(a.MaxX, b.MaxX);
+        if (b.MinY > a.MinY) into.Add(new Box(x0, a.MinY, x1, b.MinY));
+        if (b.MaxY < a.MaxY) into.Add(new Box(x0, b.MaxY, x1, a.MaxY));
+    }
+
+    /// <summary>Where a flight's sign stands again, at the corridor's end of the way in: down on the core's aft side, up on its forward side.</summary>
+    static Box CorridorSign(Box core, Exit flight, float corridor)
+    {
+        float edge = core.Centre.Y < 0 ? -corridor : corridor, inward = MathF.Sign(core.Centre.Y);
+        float x = core.Centre.X + (flight.Up ? 1 : -1) * (SignSize.X / 2 + 0.55f);
+        return Box.Around(new Vector2(x, edge + inward * (SignSize.Y / 2 + 0.9f)), SignSize.X, SignSize.Y);
+    }
+
+    /// <summary>The sides of a core's lobby, from the core's near wall to the corridor wall's face.</summary>
+    static IEnumerable<Wall> LobbyWalls(Box lobby, Box core, PointIndex points)
+    {
+        bool aft = core.Centre.Y < 0;
+        float near = aft ? lobby.MinY : lobby.MaxY, face = aft ? lobby.MaxY + WallThickness / 2 : lobby.MinY - WallThickness / 2;
+        foreach (float x in new[] { lobby.MinX, lobby.MaxX })
+        {
+            Vector2 a = new(x, near), b = new(x, face);
+            // Only a point the way in could not be narrowed for opens a gap in its side.
+            yield return ClearOf(points, a, b) ? new Wall(a, b, WallThickness, WallKind.Wall, []) : new WallDraft(a, b).Cut(points, []);
+        }
+    }
+
     static IEnumerable<Wall> CoreWalls(Stairs core)
     {
         Box a = core.Area;
@@ -337,13 +496,113 @@ internal static class DeckPlanner
         return [.. letters.Select(l => $"{number}{l}")];
     }
 
+    // ---------------------------------------------------------------- slits
+
+    /// <summary>A gap narrower than this between a wall's end and a wall across its line catches a walker: the player's width.</summary>
+    static readonly float Slit = 2 * PlayerTemplate.ColliderRadius;
+
+    /// <summary>
+    /// Where a doorway's edge stops short of a wall across the doorway by less than a walker's width, the slit
+    /// left there wedges whoever walks into it. The wall is drawn on to the one across, or, where that would
+    /// bring it too near a level point or leave the doorway too narrow, held back to leave a walker room.
+    /// </summary>
+    static List<Wall> CloseSlits(List<Wall> walls, PointIndex points)
+    {
+        // Each wall's solid stretches once, and the box round it.
+        var pieces = new List<(Vector2 From, Vector2 To)>[walls.Count];
+        var bounds = new Box[walls.Count];
+        for (int i = 0; i < walls.Count; i++)
+        {
+            Wall w = walls[i];
+            pieces[i] = [];
+            foreach (var piece in w.Pieces()) pieces[i].Add(piece);
+            bounds[i] = new Box(Math.Min(w.From.X, w.To.X), Math.Min(w.From.Y, w.To.Y), Math.Max(w.From.X, w.To.X), Math.Max(w.From.Y, w.To.Y)).Inflate(w.Thickness);
+        }
+        var result = new List<Wall>(walls.Count);
+        var across = new List<(float At, float Half)>();
+        for (int i = 0; i < walls.Count; i++)
+        {
+            var wall = walls[i];
+            bool straight = wall.From.X == wall.To.X || wall.From.Y == wall.To.Y;
+            if (wall.Kind == WallKind.Hull || wall.Doorways.Length == 0 || !straight || wall.Length <= 0)
+            {
+                result.Add(wall);
+                continue;
+            }
+            Vector2 along = (wall.To - wall.From) / wall.Length, normal = new(-along.Y, along.X);
+            // Where the walls across this one meet its line, in units along it, and their half thickness.
+            across.Clear();
+            for (int j = 0; j < walls.Count; j++)
+            {
+                var other = walls[j];
+                if (j == i || !bounds[j].Overlaps(bounds[i]) || MathF.Abs(Vector2.Dot(other.To - other.From, along)) > 1e-3f) continue;
+                foreach (var (a, b) in pieces[j])
+                {
+                    float at = Vector2.Dot(a - wall.From, along), ya = Vector2.Dot(a - wall.From, normal), yb = Vector2.Dot(b - wall.From, normal);
+                    if (Math.Min(ya, yb) <= wall.Thickness / 2 && Math.Max(ya, yb) >= -wall.Thickness / 2) across.Add((at, other.Thickness / 2));
+                }
+            }
+            bool Clear(float from, float to) => ClearOf(points, wall.From + along * from, wall.From + along * to);
+            Doorway[]? doors = null;
+            for (int k = 0; k < wall.Doorways.Length; k++)
+            {
+                var door = wall.Doorways[k];
+                float start = door.Start, end = door.End;
+                foreach (var (at, half) in across)
+                {
+                    if (at <= door.Start || at >= door.End) continue;
+                    if (start > 0 && at - half - start is var gap && gap > Slit / 2 && gap < Slit)
+                        start = end - at >= DoorWidth && Clear(start, at) ? at : Math.Max(0, at - half - Slit - 0.4f);
+                    if (end < wall.Length && end - at - half is var gap2 && gap2 > Slit / 2 && gap2 < Slit)
+                        end = at - start >= DoorWidth && Clear(at, end) ? at : Math.Min(wall.Length, at + half + Slit + 0.4f);
+                }
+                if (start != door.Start || end != door.End) (doors ??= [.. wall.Doorways])[k] = new Doorway(start, end);
+            }
+            result.Add(doors is null ? wall : wall with { Doorways = Merge(doors, wall.Length) });
+        }
+        return result;
+    }
+
     // ---------------------------------------------------------------- walls being drawn
 
     /// <summary>A straight inner wall while the plan is drawn: doorways are added, then cut where points stand.</summary>
     internal sealed class WallDraft(Vector2 from, Vector2 to, WallKind kind = WallKind.Wall)
     {
         readonly List<Doorway> doors = [];
+        readonly List<Doorway> removed = [];
         float Length => Vector2.Distance(from, to);
+
+        /// <summary>How much wall a door moved aside by a core's way in keeps between itself and the way's side.</summary>
+        const float Jamb = 2;
+
+        /// <summary>
+        /// Takes out the stretch of the wall inside the box, its edges included, so that the wall meets the walls
+        /// standing there flush. A door in that stretch goes, or, when <paramref name="moveDoors"/> is set and the
+        /// wall runs across the box's open side, moves beside it: to the side it stood more on, where the wall has room.
+        /// </summary>
+        public void Remove(Box box, bool moveDoors)
+        {
+            bool alongX = from.Y == to.Y;
+            float line = alongX ? from.Y : from.X;
+            if (line < (alongX ? box.MinY : box.MinX) || line > (alongX ? box.MaxY : box.MaxX)) return;
+            float origin = alongX ? Math.Min(from.X, to.X) : Math.Min(from.Y, to.Y);
+            float a = Math.Max(0, (alongX ? box.MinX : box.MinY) - origin), z = Math.Min(Length, (alongX ? box.MaxX : box.MaxY) - origin);
+            if (z - a < 0.01f) return;
+            if (alongX ? from.X > to.X : from.Y > to.Y) (a, z) = (Length - z, Length - a);
+            for (int i = doors.Count - 1; i >= 0; i--)
+            {
+                var d = doors[i];
+                if (d.End <= a || d.Start >= z) continue;
+                doors.RemoveAt(i);
+                if (!moveDoors || !alongX) continue;
+                float width = d.End - d.Start;
+                bool after = (d.Start + d.End) / 2 > (a + z) / 2;
+                float start = after ? z + Jamb : a - Jamb - width;
+                if (start < 0 || start + width > Length) start = after ? a - Jamb - width : z + Jamb;
+                if (start >= 0 && start + width <= Length) doors.Add(new Doorway(start, start + width));
+            }
+            removed.Add(new Doorway(a, z));
+        }
 
         public void Door(float start, float width)
         {
@@ -360,7 +619,7 @@ internal static class DeckPlanner
                 Open(Box.Around(p, 0, 0), reach);
             foreach (var (box, margin) in keepClear)
                 if (box.Inflate(margin + WallThickness / 2).Overlaps(bounds.Inflate(0.01f))) Open(box, margin + WallThickness / 2);
-            return new Wall(from, to, WallThickness, kind, Merge());
+            return new Wall(from, to, WallThickness, kind, Merge([.. doors, .. removed], Length));
         }
 
         void Open(Box box, float margin)
@@ -377,21 +636,22 @@ internal static class DeckPlanner
             float width = Math.Max(z - a, DoorWidth);
             Door((a + z) / 2 - width / 2, width);
         }
+    }
 
-        Doorway[] Merge()
+    /// <summary>A wall's doorways in order, joined where the wall between two would be a stub, and run out to an end that is as near.</summary>
+    static Doorway[] Merge(IEnumerable<Doorway> doors, float length)
+    {
+        var merged = new List<Doorway>();
+        foreach (var d in doors.OrderBy(d => d.Start))
         {
-            var merged = new List<Doorway>();
-            foreach (var d in doors.OrderBy(d => d.Start))
-            {
-                // Joined where the wall between two doorways would be a stub.
-                if (merged.Count > 0 && d.Start - merged[^1].End < 1.5f)
-                    merged[^1] = merged[^1] with { End = Math.Max(merged[^1].End, d.End) };
-                else merged.Add(d);
-            }
-            if (merged.Count > 0 && merged[0].Start < 1.5f) merged[0] = merged[0] with { Start = 0 };
-            if (merged.Count > 0 && Length - merged[^1].End < 1.5f) merged[^1] = merged[^1] with { End = Length };
-            return [.. merged];
+            // Joined where the wall between two doorways would be a stub.
+            if (merged.Count > 0 && d.Start - merged[^1].End < 1.5f)
+                merged[^1] = merged[^1] with { End = Math.Max(merged[^1].End, d.End) };
+            else merged.Add(d);
         }
+        if (merged.Count > 0 && merged[0].Start < 1.5f) merged[0] = merged[0] with { Start = 0 };
+        if (merged.Count > 0 && length - merged[^1].End < 1.5f) merged[^1] = merged[^1] with { End = length };
+        return [.. merged];
     }
 }
 
