@@ -11,15 +11,15 @@ namespace Hullbreak.Tools.DeckPlans;
 // there is no display):
 //   dotnet run --project tools/DeckPlans -- --preview SCENE X Y FILE
 // or prints, floor by floor, the longest and the median walk from the floor's starts and arrivals to each
-// of its flights, at a difficulty's walking speed (Angel's by default):
-//   dotnet run --project tools/DeckPlans -- --walks [DIFFICULTY]
+// of its flights, at the player's walking speed:
+//   dotnet run --project tools/DeckPlans -- --walks
 public static class Program
 {
     public static int Main(string[] args)
     {
         if (args is ["--preview", var floor, var x, var y, var file])
             return Preview.Run(floor, new System.Numerics.Vector2(Number(x), Number(y)), file);
-        if (args is ["--walks", .. var rest]) return Walks.Run(rest.Length > 0 ? rest[0] : "Angel");
+        if (args is ["--walks"]) return Walks.Run();
         string folder = args.Length > 0 ? args[0] : "deckplans";
         float scale = args.Length > 1 && float.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0 ? s : 2f;
         (float From, float To)? window = args.Length > 2 && args[2].Split(':') is [var a, var b]

@@ -10,23 +10,19 @@ namespace Hullbreak.Tools.DeckPlans;
 /// <summary>
 /// How long a player walks from each place a floor starts them (its start points, for a new game or a
 /// revive, and the arrival of every flight that leads to it) to each of the floor's flights, along the
-/// walk grid at a difficulty's walking speed.
+/// walk grid at the player's walking speed.
 /// </summary>
 internal static class Walks
 {
     const float Cell = 0.5f;
 
-    public static int Run(string difficulty)
+    public static int Run()
     {
         var config = new GameConfiguration();
         config.LoadGameConfiguration();
-        if (config.difficultyLevelDataList.LastOrDefault(r => string.Equals(r.name, difficulty, StringComparison.OrdinalIgnoreCase)) is not { } row)
-        {
-            Console.Error.WriteLine($"No difficulty '{difficulty}': one of {string.Join(", ", config.difficultyLevelDataList.Select(r => r.name))}.");
-            return 2;
-        }
-        float speed = row.playerSpeed;
-        Console.WriteLine($"Walks at {row.name}'s player speed, {speed} units a second, for a walker of radius {PlayerTemplate.ColliderRadius}:");
+        // The player walks at the tunables' speed on every difficulty.
+        float speed = config.playerSpeed;
+        Console.WriteLine($"Walks at the player's speed, {speed} units a second, for a walker of radius {PlayerTemplate.ColliderRadius}:");
         Console.WriteLine("floor                  core            flight       starts  longest   median");
         var table = LevelTable.Build(_ => 0);
         var arrivals = Hullbreak.Scenes.Decks.DeckPlans.Floors.SelectMany(f => Hullbreak.Scenes.Decks.DeckPlans.For(f)!.Exits)
