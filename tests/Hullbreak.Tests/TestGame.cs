@@ -82,4 +82,16 @@ internal sealed partial class TestGame
 
     public void RunSeconds(float seconds) => Engine.RunSeconds(seconds);
     public void RunFrames(int frames) => Engine.RunFrames(frames);
+
+    /// <summary>
+    /// The opener reports the links it was given as failed, from a thread of its own as the desktop's does:
+    /// what <paramref name="shown"/> tells of the failure shows neither before nor until the loop's next frame.
+    /// </summary>
+    public void ReportLinkFailuresLater(Func<bool> shown)
+    {
+        RunFrames(1);
+        Xunit.Assert.False(shown());
+        Links.ReportFailures();
+        Xunit.Assert.False(shown());
+    }
 }

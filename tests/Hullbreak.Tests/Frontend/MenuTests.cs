@@ -599,14 +599,7 @@ public class MenuTests
     {
         TestGame game = ClickLink(button, outcome, out int clicks);
         LinkNotice notice = game.Menu.linkNotice!;
-        if (outcome == LinkOutcome.FailsLater)
-        {
-            game.RunFrames(1);
-            Assert.False(notice.SceneObject.ActiveSelf);
-            game.Links.ReportFailures();
-            // Reported from the opener's own thread: the notice waits for the loop.
-            Assert.False(notice.SceneObject.ActiveSelf);
-        }
+        if (outcome == LinkOutcome.FailsLater) game.ReportLinkFailuresLater(() => notice.SceneObject.ActiveSelf);
         game.RunFrames(1);
 
         (string eventName, Func<GameConfiguration, string> target) = LinkOf(button);

@@ -86,14 +86,7 @@ public class SmallButtonTests
         game.Links.Outcome = outcome;
 
         game.Press(HelpButton(game));
-        if (outcome == LinkOutcome.FailsLater)
-        {
-            game.RunFrames(1);
-            Assert.False(game.Data.bShowGameTip);
-            game.Links.ReportFailures();
-            // Reported from the opener's own thread: the tip is posted on the loop.
-            Assert.False(game.Data.bShowGameTip);
-        }
+        if (outcome == LinkOutcome.FailsLater) game.ReportLinkFailuresLater(() => game.Data.bShowGameTip);
         game.RunFrames(2);
 
         Assert.Equal("Mara" + UIController.LinkNotOpenedTip + game.Config.linkVideoChannel, game.Data.currentGameTip);
