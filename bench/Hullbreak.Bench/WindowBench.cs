@@ -49,10 +49,10 @@ public static class WindowBench
         double anchorCpu = Fig(capped.Anchor, "cpuMs"), gameCpu = Fig(capped.Game, "cpuMs");
         Console.WriteLine($"window runs under xvfb-run, {Frames} frames measured after {Settle} (medians of {CappedRuns}):");
         Console.WriteLine($"  anchor (bare raylib: 1280x720, {AnchorSprites} sprites over a tiled deck, sound device open): " +
-                          $"peak {anchorMb:F0} MB, {anchorCpu:F1} ms of processor a frame at {Fig(capped.Anchor, "fps"):F1} fps");
+                          $"peak {anchorMb:F1} MB, {anchorCpu:F1} ms of processor a frame at {Fig(capped.Anchor, "fps"):F1} fps");
         Console.WriteLine($"  game ({GameBench.HeaviestFloor} on \"{GameBench.HardestDifficulty}\", {Fig(capped.Game, "chasing"):F0} zombies chasing): " +
-                          $"peak {gameMb:F0} MB, {gameCpu:F1} ms of processor a frame at {Fig(capped.Game, "fps"):F1} fps");
-        Console.WriteLine($"  the game's own: {gameMb - anchorMb:F0} MB over the anchor's peak (aim: 40 MB or less), " +
+                          $"peak {gameMb:F1} MB, {gameCpu:F1} ms of processor a frame at {Fig(capped.Game, "fps"):F1} fps");
+        Console.WriteLine($"  the game's own: {gameMb - anchorMb:F1} MB over the anchor's peak (aim: 40 MB or less), " +
                           $"{gameCpu / anchorCpu:F2}x its processor a frame (aim: 1.3x or less)");
         Console.WriteLine($"  with 4 rasterizer threads ({RasterizerThreads}=4): " +
                           $"anchor {Fig(four.Anchor, "fps"):F1} fps, game {Fig(four.Game, "fps"):F1} fps (aim: 60 held); " +
