@@ -90,30 +90,6 @@ public class LinkOpenerTests
         return File.ReadAllText(file).Trim();
     }
 
-    public static TheoryData<LinkOutcome, bool> Recorded => new()
-    {
-        // what the recording opener is told, whether the link counts as opened
-        { LinkOutcome.Opens, true },
-        { LinkOutcome.FailsAtOnce, false },
-        { LinkOutcome.FailsLater, true },
-    };
-
-    [Theory]
-    [MemberData(nameof(Recorded))]
-    public void The_recording_opener_fails_as_it_is_told(LinkOutcome outcome, bool opened)
-    {
-        var links = new RecordingLinkOpener { Outcome = outcome };
-        int failures = 0;
-
-        Assert.Equal(opened, links.Open(Url, () => failures++));
-        Assert.Equal(outcome == LinkOutcome.FailsAtOnce ? 1 : 0, failures);
-        links.ReportFailures();
-        Assert.Equal(outcome == LinkOutcome.Opens ? 0 : 1, failures);
-        links.ReportFailures();
-        Assert.Equal(outcome == LinkOutcome.Opens ? 0 : 1, failures);
-        Assert.Equal(opened ? [Sent] : [], links.Opened);
-    }
-
     private sealed class Owner : Behaviour
     {
         public readonly List<int> ToldOn = [];

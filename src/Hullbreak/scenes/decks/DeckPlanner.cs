@@ -21,6 +21,9 @@ internal static class DeckPlanner
     /// <summary>How far every level point keeps from walls and obstacles.</summary>
     public const float PointClearance = 1.5f;
 
+    /// <summary>How near a wall's centre line a level point opens it: its clearance, half the wall and a little to spare.</summary>
+    const float PointReach = PointClearance + WallThickness / 2 + 0.3f;
+
     // The stair cores stand at the same place on every floor that has them; the level points' plan
     // (tools/LevelPoints/levels.txt) keeps these places and the lifeboat stations clear.
     public static readonly Box AftCore = Box.Around(new Vector2(330, -22), 20, 14);
@@ -383,9 +386,9 @@ internal static class DeckPlanner
     /// <summary>Whether a wall from a to b keeps every level point its distance.</summary>
     static bool ClearOf(PointIndex points, Vector2 a, Vector2 b)
     {
-        float reach = PointClearance + WallThickness / 2 + 0.3f;
-        foreach (var p in points.Near(new Box(Math.Min(a.X, b.X) - reach, Math.Min(a.Y, b.Y) - reach, Math.Max(a.X, b.X) + reach, Math.Max(a.Y, b.Y) + reach)))
-            if (Wall.SegmentDistance(p, a, b) < reach) return false;
+        var line = new Box(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        foreach (var p in points.Near(line.Inflate(PointReach)))
+            if (Wall.SegmentDistance(p, a, b) < PointReach) return false;
         return true;
     }
 
@@ -613,10 +616,9 @@ internal static class DeckPlanner
         /// <summary>The finished wall: a doorway wherever a point or a kept-clear box would come too close.</summary>
         public Wall Cut(PointIndex points, IEnumerable<(Box Box, float Margin)> keepClear)
         {
-            float reach = PointClearance + WallThickness / 2 + 0.3f;
             var bounds = new Box(Math.Min(from.X, to.X), Math.Min(from.Y, to.Y), Math.Max(from.X, to.X), Math.Max(from.Y, to.Y));
-            foreach (var p in points.Near(bounds.Inflate(reach)))
-                Open(Box.Around(p, 0, 0), reach);
+            foreach (var p in points.Near(bounds.Inflate(PointReach)))
+                Open(Box.Around(p, 0, 0), PointReach);
             foreach (var (box, margin) in keepClear)
                 if (box.Inflate(margin + WallThickness / 2).Overlaps(bounds.Inflate(0.01f))) Open(box, margin + WallThickness / 2);
             return new Wall(from, to, WallThickness, kind, Merge([.. doors, .. removed], Length));
